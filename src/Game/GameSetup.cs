@@ -1,0 +1,16 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>Builds the game's one scene; the desktop host and the tests both start here.</summary>
+public static class GameSetup
+{
+    public static Scene CreateScene(SceneServices services, int width = 1280, int height = 720)
+    {
+        var scene = new Scene(services);
+        scene.Screen.Width = width;
+        scene.Screen.Height = height;
+        SceneBuilder.Build(scene);
+        return scene;
+    }
+}

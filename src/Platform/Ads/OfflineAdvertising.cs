@@ -1,0 +1,23 @@
+namespace GreenIsle.Platform;
+
+/// <summary>The desktop has no video network: initialising works, every video reports that it could not show.</summary>
+public sealed class OfflineAdvertising : IAdvertising
+{
+    public bool IsInitialized { get; private set; }
+    public string GameId { get; private set; } = "";
+    public bool TestMode { get; private set; }
+    public int ShowRequests { get; private set; }
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        GameId = gameId;
+        TestMode = testMode;
+        IsInitialized = true;
+    }
+
+    public void Show(string placement, Action<AdResult>? onFinished)
+    {
+        ShowRequests++;
+        onFinished?.Invoke(AdResult.Failed);
+    }
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace GreenIsle.Platform;
+
+/// <summary>
+/// Routes the primary finger: interface first (the topmost catching graphic under it), else the world
+/// object whose body the ray hits. A touch becomes a drag once it moves past the drag threshold; drag
+/// and release go to what the touch started on.
+/// </summary>
+public sealed class PointerSystem
+{
+    /// <summary>Drag threshold in pixels at the 720-pixel reference height.</summary>
+    public const float DragThresholdReference = 8f;
+
+    private readonly Scene scene;
+    private RectTransform? pressedUi;
+    private Button? pressedButton;
+    private Slider? pressedSlider;
+    private ScrollRect? pressedScroll;
+    private GameObject? pressedWorld;
+    private Vector2 pressStart;
+    private bool dragging;
+    private Button? hoveredButton;
+    private InputField? focused;
+
+    internal PointerSystem(Scene scene) => this.scene = scene;
+
+    public GameObject? TouchedWorldObject => pressedWorld;
+    public InputField? FocusedField => focused;
+    public bool IsDragging => dragging;
+
+    private float DragThreshold => DragThresholdReference * MathF.Max(0.25f, scene.Screen.Height / 720f);
+
+    internal void Focus(InputField? field)
+    {
+        if (focused == field) return;
+        if (focused != null)
+        {
+            focused.IsFocused = false;
+            focused.EndEdit();
+        }
+        focused = field;
+        if (field != null) field.IsFocused = true;
+    }
+
+    internal void Process()
+    {
+        var input = scene.Input;
+        HandleTyping(input);
+        HandleWheel(input);
+
+        Touch? primary = null;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (t.FingerId == 0) { primary = t; break; }
+        }
+        // Only a lone finger presses things; a second finger turns the gesture into a pinch.
+        if (primary is { } touch && (input.TouchCount == 1 || touch.Phase != TouchPhase.Began))
+            HandlePrimary(touch, input);
+        else if (input.TouchCount == 0)
+            UpdateHover(input.MousePosition);
+    }
+
+    private void HandleTyping(InputState input)
+    {
+        if (focused == null) return;
+        if (!focused.IsActiveAndEnabled) { Focus(null); return; }
+        foreach (var c in input.TypedCharacters) focused.Type(c);
+        for (int i = 0; i < input.Backspaces; i++) focused.Backspace();
+        if (input.EnterPressed) Focus(null);
+    }
+
+    private void HandleWheel(InputState input)
+    {
+        float axis = input.GetAxis("Mouse ScrollWheel");
+        if (axis == 0) return;
+        int notches = (int)MathF.Round(axis * 10);
+        var hit = PickUi(input.MousePosition);
+        if (hit != null)
+        {
+            var scroll = FindUp<ScrollRect>(hit);
+            // Wheel down (negative) shows what lies further down the list.
+            scroll?.ScrollByPixels(-notches * scroll.WheelStep * (scroll.GameObject.GetComponent<RectTransform>()?.ScreenScale.Y ?? 1));
+            return;
+        }
+        if (input.TouchSupported) input.RequestPinch(notches, input.MousePosition);
+    }
+
+    private void HandlePrimary(Touch touch, InputState input)
+    {
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                input.LastTouchPosition = touch.Position;
+                Press(touch.Position);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                if (touch.Phase == TouchPhase.Moved) input.LastTouchPosition = touch.Position;
+                if (!dragging && Vector2.Distance(touch.Position, pressStart) > DragThreshold)
+                {
+                    dragging = true;
+                    if (pressedScroll != null) ReleaseButton();
+                }
+                pressedSlider?.DragTo(touch.Position);
+                if (dragging && touch.Phase == TouchPhase.Moved)
+                {
+                    pressedScroll?.ScrollByPixels(touch.DeltaPosition.Y);
+                    if (pressedWorld != null) Send(pressedWorld, static c => c.OnTouchDrag());
+                }
+                if (pressedButton != null) pressedButton.pressed = Over(pressedUi, touch.Position);
+                break;
+            default:
+                Release(touch.Position, touch.Phase == TouchPhase.Ended);
+                break;
+        }
+    }
+
+    private void Press(Vector2 at)
+    {
+        ClearPress();
+        pressStart = at;
+        dragging = false;
+        var hit = PickUi(at);
+        if (hit != null)
+        {
+            pressedUi = hit;
+            var button = FindUp<Button>(hit);
+            pressedButton = button is { Interactable: true } ? button : null;
+            if (pressedButton != null) pressedButton.pressed = true;
+            pressedSlider = FindUp<Slider>(hit);
+            pressedSlider?.DragTo(at);
+            pressedScroll = FindUp<ScrollRect>(hit);
+            var field = FindUp<InputField>(hit);
+            Focus(field is { Interactable: true } ? field : null);
+            return;
+        }
+        Focus(null);
+        var cam = scene.MainCamera;
+        if (cam == null) return;
+        var body = scene.Physics.Raycast(cam.ScreenPointToRay(at), out _);
+        if (body == null) return;
+        pressedWorld = body.GameObject;
+        Send(pressedWorld, static c => c.OnTouchDown());
+    }
+
+    private void Release(Vector2 at, bool ended)
+    {
+        if (pressedButton != null)
+        {
+            var button = pressedButton;
+            bool click = ended && !(dragging && pressedScroll != null) && Over(pressedUi, at) && button.Interactable && button.IsActiveAndEnabled;
+            ReleaseButton();
+            if (click) button.OnClick.Invoke();
+        }
+        if (pressedWorld != null)
+        {
+            var target = pressedWorld;
+            pressedWorld = null;
+            if (!target.IsDestroyed) Send(target, static c => c.OnTouchUp());
+        }
+        ClearPress();
+    }
+
+    private void ReleaseButton()
+    {
+        if (pressedButton != null) pressedButton.pressed = false;
+        pressedButton = null;
+    }
+
+    private void ClearPress()
+    {
+        ReleaseButton();
+        pressedUi = null;
+        pressedSlider = null;
+        pressedScroll = null;
+        pressedWorld = null;
+    }
+
+    private static bool Over(RectTransform? rt, Vector2 at) => rt != null && rt.GameObject.ActiveInHierarchy && rt.ScreenRect.Contains(at);
+
+    private void UpdateHover(Vector2 at)
+    {
+        var hit = PickUi(at);
+        var button = hit == null ? null : FindUp<Button>(hit);
+        if (button == hoveredButton) return;
+        if (hoveredButton != null) hoveredButton.hovered = false;
+        hoveredButton = button;
+        if (button != null) button.hovered = true;
+    }
+
+    private static void Send(GameObject target, Action<Component> call)
+    {
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].IsActiveAndEnabled) call(list[i]);
+    }
+
+    private static T? FindUp<T>(RectTransform from) where T : Component
+    {
+        for (var t = from.Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null && c.Enabled) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost interface rectangle under a screen point whose graphic catches touches.</summary>
+    public RectTransform? PickUi(Vector2 at)
+    {
+        RectTransform? best = null;
+        int bestOrder = int.MinValue;
+        var canvases = scene.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
+            var hit = PickTree(canvas.Transform, at, new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2));
+            if (hit != null && canvas.SortOrder >= bestOrder)
+            {
+                best = hit;
+                bestOrder = canvas.SortOrder;
+            }
+        }
+        return best;
+    }
+
+    private static RectTransform? PickTree(Transform t, Vector2 at, RectF clip)
+    {
+        RectTransform? hit = null;
+        var go = t.GameObject;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            var r = rt.ScreenRect;
+            var graphic = go.GetComponent<Graphic>();
+            if (graphic != null && graphic.RaycastTarget && graphic.Enabled && clip.Contains(at) && r.Contains(at) && r.Width > 0 && r.Height > 0)
+                hit = rt;
+            if (go.GetComponent<ScrollRect>() != null) clip = clip.Intersect(r);
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.GameObject.ActiveSelf) continue;
+            var h = PickTree(child, at, clip);
+            if (h != null) hit = h;
+        }
+        return hit;
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace GreenIsle.Platform;
+
+/// <summary>One finger in one frame, in screen pixels with the origin at the bottom left.</summary>
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 DeltaPosition);

@@ -1,0 +1,3 @@
+namespace GreenIsle.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

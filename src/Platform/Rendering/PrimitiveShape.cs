@@ -1,0 +1,3 @@
+namespace GreenIsle.Platform;
+
+public enum PrimitiveShape { Box, Cylinder, Cone, Sphere, Capsule, Plane }

@@ -1,0 +1,18 @@
+using System.Collections;
+
+namespace GreenIsle.Platform;
+
+/// <summary>A running resumable routine; it belongs to the component that started it.</summary>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> stack = new();
+    internal Component owner = null!;
+    internal double resumeAt;
+    internal WaitKind wait;
+    internal bool finished;
+
+    public bool IsFinished => finished;
+    public Component Owner => owner;
+}
+
+internal enum WaitKind { NextFrame, Seconds, EndOfFrame }

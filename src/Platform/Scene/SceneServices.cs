@@ -1,0 +1,12 @@
+namespace GreenIsle.Platform;
+
+/// <summary>Everything outside the scene graph that components reach: time, chance, storage, logs, adverts, sound.</summary>
+public sealed class SceneServices
+{
+    public required IClock Clock { get; init; }
+    public required IRandomSource Random { get; init; }
+    public required ISettingsStore Store { get; init; }
+    public DebugLog Log { get; init; } = new();
+    public IAdvertising Ads { get; init; } = new OfflineAdvertising();
+    public ISoundOutput? Sound { get; init; }
+}

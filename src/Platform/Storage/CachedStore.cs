@@ -1,0 +1,36 @@
+namespace GreenIsle.Platform;
+
+/// <summary>Holds every setting in memory and remembers which keys changed since the last commit.</summary>
+public abstract class CachedStore : ISettingsStore
+{
+    protected readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    protected readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
+
+    public int Commits { get; private set; }
+    public IReadOnlyDictionary<string, StoredValue> Values => values;
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : 0;
+    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : 0f;
+    public string GetString(string key) => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text : "";
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+    public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
+
+    private void Set(string key, StoredValue value)
+    {
+        values[key] = value;
+        pending[key] = value;
+    }
+
+    public void Commit()
+    {
+        if (pending.Count == 0) return;
+        Persist(pending);
+        pending.Clear();
+        Commits++;
+    }
+
+    protected abstract void Persist(IReadOnlyDictionary<string, StoredValue> changes);
+}

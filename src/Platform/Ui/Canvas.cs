@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace GreenIsle.Platform;
+
+/// <summary>
+/// Root of an interface tree, laid out in a reference resolution and scaled to the screen so that the
+/// reference rectangle fits.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution = new(1280, 720);
+    public int SortOrder;
+    private int stamp;
+
+    public float ScaleFactor { get; private set; } = 1;
+
+    internal static void LayoutAll(Scene scene)
+    {
+        var canvases = scene.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.GameObject.ActiveInHierarchy) c.Layout(scene.Screen.Width, scene.Screen.Height);
+        }
+    }
+
+    public void Layout(int width, int height)
+    {
+        stamp++;
+        ScaleFactor = MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
+        var root = new RectF(0, 0, width / ScaleFactor, height / ScaleFactor);
+        var rt = GameObject.GetComponent<RectTransform>();
+        var scale = new Vector2(ScaleFactor, ScaleFactor);
+        if (rt != null)
+        {
+            rt.localRect = root;
+            rt.mapScale = scale;
+            rt.mapOffset = Vector2.Zero;
+            rt.layoutStamp = stamp;
+        }
+        foreach (var child in Transform.Children) LayoutTree(child, root, scale, Vector2.Zero);
+    }
+
+    private void LayoutTree(Transform t, RectF parentRect, Vector2 scale, Vector2 offset)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null) return;
+        rt.Layout(parentRect, scale, offset, stamp);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) LayoutTree(children[i], rt.localRect, rt.mapScale, rt.mapOffset);
+    }
+}

@@ -1,0 +1,3 @@
+namespace GreenIsle.Platform;
+
+public enum FillMethod { None, Horizontal, Vertical }

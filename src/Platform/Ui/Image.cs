@@ -1,0 +1,19 @@
+namespace GreenIsle.Platform;
+
+/// <summary>A rounded panel or a sprite, optionally filled only in part (bars).</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite;
+    /// <summary>Corner radius in canvas units for a plain panel.</summary>
+    public float CornerRadius;
+    public Color OutlineColor = Color.Clear;
+    public float OutlineWidth;
+    public FillMethod FillMethod = FillMethod.None;
+    private float fillAmount = 1f;
+
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+}

@@ -1,0 +1,3 @@
+namespace GreenIsle.Platform;
+
+public enum ShapeKind { Rect, RoundedRect, Circle, Ring, Polygon }
