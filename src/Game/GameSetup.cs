@@ -5,12 +5,15 @@ namespace GreenIsle.Game;
 /// <summary>Builds the game's one scene; the desktop host and the tests both start here.</summary>
 public static class GameSetup
 {
-    public static Scene CreateScene(SceneServices services, int width = 1280, int height = 720)
+    public static Scene CreateScene(SceneServices services, int width = 1280, int height = 720) =>
+        CreateScene(services, out _, width, height);
+
+    public static Scene CreateScene(SceneServices services, out SceneRefs refs, int width = 1280, int height = 720)
     {
         var scene = new Scene(services);
         scene.Screen.Width = width;
         scene.Screen.Height = height;
-        SceneBuilder.Build(scene);
+        refs = SceneBuilder.Build(scene);
         return scene;
     }
 }

@@ -3,33 +3,100 @@ using GreenIsle.Platform;
 
 namespace GreenIsle.Game;
 
-/// <summary>Creates every object, window and template of the scene.</summary>
+/// <summary>
+/// Creates every object, window and template of the scene, in the order the interface draws
+/// (later layers on top). The desktop and the tests build exactly this scene.
+/// </summary>
 public static class SceneBuilder
 {
-    public static void Build(Scene scene)
+    public static SceneRefs Build(Scene scene)
     {
-        var cam = scene.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.Transform.Position = new Vector3(0, 60, -90);
-        cam.Transform.LocalEulerAngles = new Vector3(35, 0, 0);
-        cam.AddComponent<Camera>();
-        var sun = scene.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>();
-        var island = scene.CreateObject("BigMap");
-        var r = island.AddComponent<MeshRenderer>();
-        r.Mesh = new Mesh("island", new MeshPart(PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(80, 4, 80), 0, 9));
-        r.Materials = new[] { new Material(new Color(110, 190, 90)) };
-        var canvas = scene.CreateObject("Canvas");
+        var refs = new SceneRefs(scene);
+        BuildScripts(refs);
+        WorldBuilder.Build(refs);
+        BuildCanvas(refs);
+        HudBuilder.Build(refs);
+        SideMenuBuilder.Build(refs);
+        InventoryPageBuilder.Build(refs);
+        PlantChoiceBuilder.Build(refs);
+        WindowsBuilder.Build(refs);
+        WireMenu(refs);
+        return refs;
+    }
+
+    private static void BuildScripts(SceneRefs refs)
+    {
+        var scene = refs.Scene;
+        refs.Audio = scene.CreateObject("Audio");
+        refs.ClickSound = Sounds.Source(refs.Audio, "Click", Sounds.Click);
+
+        // Components that must stay active (their routines run while windows are hidden).
+        var progress = scene.CreateObject("Progress");
+        refs.XpBar = progress.AddComponent<XpBar>();
+        refs.PassBar = progress.AddComponent<PassBar>();
+        refs.XpBar.XPsounds.Add(Sounds.Source(progress, "LevelUp", Sounds.LevelUp));
+
+        var scripts = scene.CreateObject("Scripts");
+        refs.Scripts = scripts;
+        refs.Stock = scripts.AddComponent<InventoryStock>();
+        refs.Menu = scripts.AddComponent<Menu>();
+        refs.Customers = scripts.AddComponent<NewCustomers>();
+        refs.Steals = scripts.AddComponent<Steals>();
+        refs.Tutorial = scripts.AddComponent<TutorialLesson>();
+        refs.Adverts = scripts.AddComponent<Adverts>();
+
+        refs.Stock.xpGain = refs.XpBar;
+        refs.Stock.passGain = refs.PassBar;
+        refs.Customers.MyWeeds.AddRange(Catalogue.StrainNames);
+
+        var stockSounds = scene.CreateObject("StockSounds", scripts.Transform);
+        refs.Stock.GameSound.Add(Sounds.Source(stockSounds, "Button", Sounds.Click));
+        refs.Stock.GameSound.Add(Sounds.Source(stockSounds, "Credit", Sounds.Coin));
+        refs.Stock.GameSound.Add(Sounds.Source(stockSounds, "Error", Sounds.Error));
+        refs.Stock.GameSound.Add(Sounds.Source(stockSounds, "Chime", Sounds.Chime));
+        refs.Stock.GameSound.Add(Sounds.Source(stockSounds, "Purchase", Sounds.Purchase));
+
+        var menuSounds = scene.CreateObject("MenuSounds", scripts.Transform);
+        AudioClip[] clips =
+        {
+            Sounds.Coin, Sounds.Open, Sounds.Back, Sounds.Accept, Sounds.SlideOut, Sounds.SlideIn, Sounds.Account,
+            Sounds.Smoke, Sounds.Smoke, Sounds.Smoke, Sounds.Smoke, Sounds.Smoke, Sounds.Smoke, Sounds.Smoke,
+            Sounds.Accept, Sounds.Sale, Sounds.Notify, Sounds.Hit, Sounds.Pick, Sounds.Payout,
+        };
+        for (int i = 0; i < clips.Length; i++) refs.Menu.MSsound.Add(Sounds.Source(menuSounds, "MSsound" + i, clips[i]));
+    }
+
+    private static void BuildCanvas(SceneRefs refs)
+    {
+        var canvas = refs.Scene.CreateObject("Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
-        var panel = scene.CreateObject("Panel", canvas.Transform);
-        panel.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(300, 80));
-        var img = panel.AddComponent<Image>();
-        img.Color = new Color(255, 255, 255, 230);
-        img.CornerRadius = 16;
-        var label = scene.CreateObject("Label", panel.Transform);
-        label.AddComponent<RectTransform>().Stretch();
-        label.AddComponent<Text>().Value = "CREDIT 400";
+        refs.Canvas = canvas;
+        refs.HudLayer = Layer(canvas, "HudLayer");
+        refs.MenuLayer = Layer(canvas, "MenuLayer");
+        refs.PageLayer = Layer(canvas, "PageLayer");
+        refs.WindowLayer = Layer(canvas, "WindowLayer");
+        refs.TopLayer = Layer(canvas, "TopLayer");
+        refs.PopupLayer = Layer(canvas, "popupParent");
+        refs.Templates = Layer(canvas, "Templates");
+        refs.Templates.SetActive(false);
+    }
+
+    private static GameObject Layer(GameObject canvas, string name)
+    {
+        var layer = Ui.Node(canvas, name);
+        layer.Rect().Stretch();
+        return layer;
+    }
+
+    private static void WireMenu(SceneRefs refs)
+    {
+        var menu = refs.Menu;
+        menu.IslandCamera = refs.IslandCamera;
+        menu.AreaCamera = refs.AreaCamera;
+        menu.IslandOrArea = 0;
+        // No farm mission yet: the farm's mission button lives with the farm.
+        refs.Stock.FarmMissButt = Ui.Node(refs.HudLayer, "FarmMissButt", false);
+        refs.Stock.FarmMissButt.Rect().SizeDelta = Vector2.Zero;
     }
 }

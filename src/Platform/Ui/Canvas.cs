@@ -38,7 +38,7 @@ public sealed class Canvas : Component
             rt.mapOffset = Vector2.Zero;
             rt.layoutStamp = stamp;
         }
-        foreach (var child in Transform.Children) LayoutTree(child, root, scale, Vector2.Zero);
+        for (int ci = 0; ci < Transform.ChildCount; ci++) LayoutTree(Transform.GetChild(ci), root, scale, Vector2.Zero);
     }
 
     private void LayoutTree(Transform t, RectF parentRect, Vector2 scale, Vector2 offset)
@@ -47,7 +47,10 @@ public sealed class Canvas : Component
         if (!go.ActiveSelf) return;
         var rt = go.GetComponent<RectTransform>();
         if (rt == null) return;
+        var group = go.GetComponent<LayoutGroup>();
+        if (group != null && group.Enabled) group.Fit();
         rt.Layout(parentRect, scale, offset, stamp);
+        if (group != null && group.Enabled) group.Arrange(rt);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) LayoutTree(children[i], rt.localRect, rt.mapScale, rt.mapOffset);
     }

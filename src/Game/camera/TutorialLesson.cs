@@ -1,0 +1,59 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>The first-run tutorial: pages of text and a picture, turned in a ring.</summary>
+public sealed class TutorialLesson : Component
+{
+    public List<AudioSource> TLsounds = new();
+    public GameObject TutWindow = null!;
+    public Text tutText = null!;
+    public Image TutImage = null!;
+    public List<Sprite> TutSprites = new();
+    public List<string> TutString = new();
+    public int tutCounter;
+
+    private void Play(int element)
+    {
+        if (element < TLsounds.Count) TLsounds[element].Play();
+    }
+
+    private void ShowPage(int page)
+    {
+        tutText.Value = TutString[page];
+        if (page < TutSprites.Count) TutImage.Sprite = TutSprites[page];
+    }
+
+    public void GoTut()
+    {
+        Play(0);
+        ShowPage(0);
+        TutWindow.SetActive(true);
+    }
+
+    public void TutNext()
+    {
+        Play(2);
+        tutCounter += 1;
+        if (tutCounter == TutString.Count) tutCounter = 0;
+        ShowPage(tutCounter);
+    }
+
+    public void TutBack()
+    {
+        Play(2);
+        tutCounter = tutCounter == 0 ? TutString.Count - 1 : tutCounter - 1;
+        ShowPage(tutCounter);
+    }
+
+    public void ExitTut()
+    {
+        Play(1);
+        if (Scene.Store.GetString(StoreKeys.PlayerColours) == "")
+        {
+            GetComponent<Adverts>()?.CallRepeater();
+            GetComponent<Menu>()?.GoavatarEdit();
+        }
+        TutWindow.SetActive(false);
+    }
+}

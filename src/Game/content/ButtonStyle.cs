@@ -1,0 +1,3 @@
+namespace GreenIsle.Game;
+
+public enum ButtonStyle { Primary, Secondary, Accent, Danger, Ghost }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>The three bred-strain lists of the plant slots A, B and C, and their entry templates.</summary>
+public static class PlantChoiceBuilder
+{
+    public const float EntryHeight = 130;
+
+    public static void Build(SceneRefs refs)
+    {
+        var stock = refs.Stock;
+        var holder = Ui.Node(refs.WindowLayer, "PlantSlotLists", false);
+        holder.Rect().Stretch();
+        (stock.NewStrainGrowA, stock.NewStrainGrowParentA) = Slot(refs, holder, "A");
+        (stock.NewStrainGrowB, stock.NewStrainGrowParentB) = Slot(refs, holder, "B");
+        (stock.NewStrainGrowC, stock.NewStrainGrowParentC) = Slot(refs, holder, "C");
+    }
+
+    private static (GameObject template, GameObject container) Slot(SceneRefs refs, GameObject holder, string slot)
+    {
+        var container = Ui.Node(holder, "NewStrainGrowParent" + slot);
+        var rt = container.Rect();
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(0, 0);
+        var layout = container.AddComponent<VerticalLayout>();
+        layout.Spacing = 140 - EntryHeight;
+
+        var entry = Ui.Panel(refs.Templates, "NewStrainGrow" + slot, Theme.Card, Theme.RadiusMedium, false);
+        entry.Rect().SizeDelta = new Vector2(0, EntryHeight);
+        entry.GetComponent<Image>()!.OutlineColor = StrainColors.Bred;
+        entry.GetComponent<Image>()!.OutlineWidth = 3;
+        var icon = Ui.Icon(entry, "Icon", Sprites.Seed, StrainColors.Bred);
+        icon.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(56, 56));
+        var dip = Ui.Label(entry, "Dip", "", Theme.TextLarge, Theme.Ink, TextAnchor.MiddleLeft, true);
+        dip.GameObject.Rect().Stretch(100, 0, Theme.S3, 0);
+        entry.SetActive(false);
+        return (entry, container);
+    }
+}

@@ -1,0 +1,42 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// What the scene builders have made so far and later builders wire to: the scripts, the interface
+/// layers (drawn bottom to top in the order listed) and the shared sounds.
+/// </summary>
+public sealed class SceneRefs
+{
+    public SceneRefs(Scene scene) => Scene = scene;
+
+    public Scene Scene { get; }
+    public GameObject Scripts = null!;
+    public InventoryStock Stock = null!;
+    public Menu Menu = null!;
+    public NewCustomers Customers = null!;
+    public Steals Steals = null!;
+    public TutorialLesson Tutorial = null!;
+    public Adverts Adverts = null!;
+    public XpBar XpBar = null!;
+    public PassBar PassBar = null!;
+
+    public Camera Camera = null!;
+    public PinchAndZoom IslandCamera = null!;
+    public CameraMove AreaCamera = null!;
+    public GameObject BigMap = null!;
+    public Light WorldLight = null!;
+    public Light CamLight = null!;
+
+    public GameObject Canvas = null!;
+    public GameObject HudLayer = null!;
+    public GameObject MenuLayer = null!;
+    public GameObject PageLayer = null!;
+    public GameObject WindowLayer = null!;
+    public GameObject TopLayer = null!;
+    public GameObject PopupLayer = null!;
+    public GameObject Templates = null!;
+
+    public GameObject Audio = null!;
+    public AudioSource ClickSound = null!;
+}

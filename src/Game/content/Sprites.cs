@@ -1,0 +1,65 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>The game's flat icons, drawn from simple shapes.</summary>
+public static class Sprites
+{
+    private static RectF R(float x, float y, float w, float h) => new(x, y, w, h);
+
+    public static readonly Sprite Coin = new("coin",
+        new SpriteShape(ShapeKind.Circle, R(0, 0, 1, 1), Color.FromHex(0xE0A21B)),
+        new SpriteShape(ShapeKind.Circle, R(0.12f, 0.12f, 0.76f, 0.76f), Color.FromHex(0xFFD34E)),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.42f, 0.26f, 0.16f, 0.48f), Color.FromHex(0xE0A21B), 0.6f));
+
+    public static readonly Sprite Menu = new("menu",
+        new SpriteShape(ShapeKind.RoundedRect, R(0.15f, 0.68f, 0.7f, 0.12f), null, 1f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.15f, 0.44f, 0.7f, 0.12f), null, 1f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.15f, 0.20f, 0.7f, 0.12f), null, 1f));
+
+    public static readonly Sprite Close = new("close",
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.22f, 0.30f), new Vector2(0.30f, 0.22f), new Vector2(0.78f, 0.70f), new Vector2(0.70f, 0.78f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.22f, 0.70f), new Vector2(0.70f, 0.22f), new Vector2(0.78f, 0.30f), new Vector2(0.30f, 0.78f) }));
+
+    public static readonly Sprite Back = new("back",
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.18f, 0.5f), new Vector2(0.5f, 0.18f), new Vector2(0.5f, 0.82f) }),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.42f, 0.41f, 0.42f, 0.18f), null, 0.5f));
+
+    public static readonly Sprite Leaf = new("leaf",
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.08f), new Vector2(0.62f, 0.55f), new Vector2(0.5f, 0.95f), new Vector2(0.38f, 0.55f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.12f), new Vector2(0.92f, 0.62f), new Vector2(0.82f, 0.70f), new Vector2(0.46f, 0.30f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.12f), new Vector2(0.54f, 0.30f), new Vector2(0.18f, 0.70f), new Vector2(0.08f, 0.62f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.10f), new Vector2(0.80f, 0.30f), new Vector2(0.76f, 0.36f), new Vector2(0.48f, 0.22f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.10f), new Vector2(0.52f, 0.22f), new Vector2(0.24f, 0.36f), new Vector2(0.20f, 0.30f) }),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.47f, 0.0f, 0.06f, 0.14f), Color.FromHex(0x6B4A2B), 0.5f));
+
+    public static readonly Sprite Seed = new("seed",
+        new SpriteShape(ShapeKind.Circle, R(0.22f, 0.12f, 0.56f, 0.76f)),
+        new SpriteShape(ShapeKind.Circle, R(0.36f, 0.46f, 0.16f, 0.28f), Color.FromHex(0xFFFFFF, 110)));
+
+    public static readonly Sprite Lock = new("lock",
+        new SpriteShape(ShapeKind.Ring, R(0.27f, 0.42f, 0.46f, 0.5f), null, 0, 0.2f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.18f, 0.08f, 0.64f, 0.52f), null, 0.25f),
+        new SpriteShape(ShapeKind.Circle, R(0.44f, 0.25f, 0.12f, 0.16f), Color.FromHex(0x26303F)));
+
+    public static readonly Sprite Bag = new("bag",
+        new SpriteShape(ShapeKind.RoundedRect, R(0.15f, 0.08f, 0.7f, 0.66f), null, 0.3f),
+        new SpriteShape(ShapeKind.Ring, R(0.32f, 0.6f, 0.36f, 0.34f), null, 0, 0.22f));
+
+    public static readonly Sprite Flame = new("flame",
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.95f), new Vector2(0.78f, 0.45f), new Vector2(0.68f, 0.14f), new Vector2(0.32f, 0.14f), new Vector2(0.22f, 0.45f) }),
+        new SpriteShape(ShapeKind.Circle, R(0.36f, 0.12f, 0.28f, 0.34f), Color.FromHex(0xFFE08A)));
+
+    public static readonly Sprite Box = new("box",
+        new SpriteShape(ShapeKind.RoundedRect, R(0.12f, 0.12f, 0.76f, 0.6f), null, 0.15f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.06f, 0.62f, 0.88f, 0.2f), null, 0.2f),
+        new SpriteShape(ShapeKind.Rect, R(0.44f, 0.12f, 0.12f, 0.7f), Color.FromHex(0xFFFFFF, 120)));
+
+    public static readonly Sprite Help = new("help",
+        new SpriteShape(ShapeKind.Ring, R(0.28f, 0.42f, 0.44f, 0.44f), null, 0, 0.22f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.44f, 0.3f, 0.12f, 0.2f), null, 0.4f),
+        new SpriteShape(ShapeKind.Circle, R(0.43f, 0.08f, 0.14f, 0.14f)));
+
+    public static readonly Sprite Dot = new("dot", new SpriteShape(ShapeKind.Circle, R(0, 0, 1, 1)));
+}

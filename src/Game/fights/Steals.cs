@@ -1,0 +1,12 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>The stolen goods taken in muggings, counted per kind in "Stolen".</summary>
+public sealed class Steals : Component
+{
+    public string StolenString = "";
+
+    /// <summary>Reads the stolen goods record, which start-up guarantees is not empty.</summary>
+    public void GetStolens() => StolenString = Scene.Store.GetString(StoreKeys.Stolen);
+}

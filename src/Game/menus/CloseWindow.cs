@@ -1,0 +1,16 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>Closes the window it sits on, for windows whose only action is to be dismissed.</summary>
+public sealed class CloseWindow : Component
+{
+    public GameObject Target = null!;
+    public AudioSource? Sound;
+
+    public void Close()
+    {
+        Sound?.Play();
+        Target.SetActive(false);
+    }
+}

@@ -1,0 +1,547 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// The hub of the game's state: stock, credit, the high meter and the fight tallies. Every other
+/// component changes them only through the operations here, and each change is saved.
+/// </summary>
+public sealed class InventoryStock : Component
+{
+    public GameObject FTbut = null!;
+    public Button FTbutInter = null!;
+    public List<AudioSource> GameSound = new();
+    public GameObject WeedParentA = null!;
+    public GameObject NotMuchCredit = null!;
+    public GameObject FarmMissButt = null!;
+    public Text ErrorMessageTextA = null!;
+    public GameObject NewBreedBox = null!, NewBreedBoxParent = null!;
+    public GameObject NewStrainGrowA = null!, NewStrainGrowParentA = null!;
+    public GameObject NewStrainGrowB = null!, NewStrainGrowParentB = null!;
+    public GameObject NewStrainGrowC = null!, NewStrainGrowParentC = null!;
+    public GameObject NewStrainWeedA = null!, NewStrainWeedParentA = null!;
+    public GameObject XPpopup = null!;
+    public GameObject popupParent = null!;
+    public GameObject credBoard = null!;
+    public XpBar xpGain = null!;
+    public PassBar passGain = null!;
+    public float HowHigh;
+    public GameObject HowHighMask = null!;
+    public RectTransform high = null!;
+    public float Credit;
+    public Text CreditText = null!;
+    public float[] weedStock = new float[Catalogue.StrainCount];
+    public Text[] weedStockText = new Text[Catalogue.StrainCount];
+    public string weedString = "";
+    public float[] seedStock = new float[Catalogue.StrainCount];
+    public Text[] seedStockText = new Text[Catalogue.StrainCount];
+    public string seedString = "";
+    public float[] growStock = new float[Catalogue.GrowCount];
+    public Text[] growtockText = new Text[Catalogue.GrowCount];
+    public string growString = "";
+    public float[] smokeStock = new float[Catalogue.SmokeCount];
+    public Text[] smokeStockText = new Text[Catalogue.SmokeCount];
+    public string smokeString = "";
+    public List<GameObject> ErrorMessage = new();
+    public int ListCounter;
+    public float nip;
+    public List<GameObject> MySheds = new();
+    public string myShedString = "";
+    public List<GameObject> MyHouses = new();
+    public string myHousesString = "";
+    public string[] bloomA = Array.Empty<string>();
+    public string[] bloom = Array.Empty<string>();
+    public string ItsANewDay = "";
+    public int FightsWon;
+    public int FightsLost;
+    public string FightStats = "";
+
+    private readonly WaitForSeconds eraseWait = new(20f);
+    private readonly WaitForSeconds houseWait = new(0.5f);
+    private bool saveQueued;
+
+    private ISettingsStore Store => Scene.Store;
+
+    // ---- Start-up -------------------------------------------------------------------------
+
+    protected override void Start()
+    {
+        ResetBredStrainsOnce();
+
+        Credit = Store.GetFloat(StoreKeys.Credit);
+        CreditText.Value = NumberForm.Format(Credit);
+
+        high = HowHighMask.GetComponent<RectTransform>()!;
+        high.SizeDelta = new Vector2(360, 0);
+        HowHigh = 10;
+
+        ReadFights();
+
+        if (Store.GetString(StoreKeys.FirstTime18) != "NotNew") FirstRun();
+        else GetComponent<Adverts>()?.CallRepeater();
+
+        if (IsNewHour())
+        {
+            ItsANewDay = "ItsANewDay";
+            Store.SetInt(StoreKeys.ANewDayCheck, Scene.Clock.Now.Hour);
+            Store.SetString(StoreKeys.Mission, "");
+            if (Credit < 200) NotMuchCredit.SetActive(true);
+        }
+        else
+        {
+            ItsANewDay = "ItsNotANewDay";
+            ShowMissionButton();
+        }
+
+        if (Store.GetString(StoreKeys.Stolen) == "")
+            Store.SetString(StoreKeys.Stolen, "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0");
+        GetComponent<Steals>()?.GetStolens();
+
+        LoadBredStrains();
+        LoadInventory();
+
+        StartCoroutine(CheckSheds());
+        StartCoroutine(CheckHouses());
+        refreshCredit();
+    }
+
+    private void ResetBredStrainsOnce()
+    {
+        if (Store.GetString(StoreKeys.LabReset) == "BeenResetB") return;
+        Store.SetString(StoreKeys.BredParents, "");
+        Store.SetString(StoreKeys.BredNames, "");
+        Store.SetString(StoreKeys.BredSeeds, "");
+        Store.SetString(StoreKeys.BredAmounts, "");
+        Store.SetString(StoreKeys.LabReset, "BeenResetB");
+    }
+
+    private void ReadFights()
+    {
+        FightStats = Store.GetString(StoreKeys.Fights);
+        if (FightStats.Contains(','))
+        {
+            var parts = FightStats.Split(',');
+            FightsWon = ReadInt(parts[0], StoreKeys.Fights);
+            FightsLost = ReadInt(parts[1], StoreKeys.Fights);
+        }
+        else
+        {
+            Store.SetString(StoreKeys.Fights, "0,0");
+            FightsWon = FightsLost = 0;
+        }
+    }
+
+    private void FirstRun()
+    {
+        FTbut.SetActive(false);
+        FTbutInter.Interactable = false;
+        Store.SetString(StoreKeys.Inventory, BuildInventoryRecord());
+        Store.SetString(StoreKeys.FightsRecord, "0/0");
+        Store.SetString(StoreKeys.FirstTime18, "NotNew");
+        SaveSheds();
+        SaveHouses();
+        xpGain.FirstTime();
+        passGain.AFirstTime();
+        getCredit(400);
+        GetComponent<TutorialLesson>()?.GoTut();
+    }
+
+    /// <summary>Compares the stored hour with the clock's; a different hour is what the game calls a new day.</summary>
+    private bool IsNewHour()
+    {
+        int stored = Store.GetInt(StoreKeys.ANewDayCheck);
+        int now = Scene.Clock.Now.Hour;
+        Scene.Log.Write("a new day: " + stored + "~ a day check: " + now);
+        return stored != now;
+    }
+
+    private void ShowMissionButton() =>
+        FarmMissButt.SetActive(Store.GetString(StoreKeys.Mission) != "claimed");
+
+    /// <summary>Farm entry: a new hour clears the mission but does not store the hour.</summary>
+    public void CheckNewHour()
+    {
+        if (IsNewHour()) Store.SetString(StoreKeys.Mission, "");
+        else ShowMissionButton();
+    }
+
+    /// <summary>Town entry: a new hour lets the houses pay again and stores the hour.</summary>
+    public void CheckNewHourHouses()
+    {
+        if (!IsNewHour()) return;
+        ItsANewDay = "ItsANewDay";
+        StartCoroutine(CheckHouses());
+        Store.SetInt(StoreKeys.ANewDayCheck, Scene.Clock.Now.Hour);
+    }
+
+    public void refreshCredit()
+    {
+        CreditText.Value = NumberForm.Format(Credit);
+        xpGain.NotFirstTime();
+        passGain.ANotFirstTime();
+    }
+
+    private void LoadBredStrains()
+    {
+        var seedList = Store.GetString(StoreKeys.BredSeeds);
+        if (seedList.Contains("~~"))
+        {
+            var trimmed = seedList[..^1];
+            ErrorMessageTextA.Value = trimmed;
+            var kept = new List<string>();
+            foreach (var entry in trimmed.Split('~'))
+                if (entry.Length > 0) kept.Add(entry);
+            seedList = TildeList.Write(kept);
+            Store.SetString(StoreKeys.BredSeeds, seedList);
+            ErrorMessageTextA.Value += "\n" + seedList;
+            StartCoroutine(ErrorMessageTextErase());
+        }
+
+        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
+        if (names.Count == 0) return;
+        var seeds = TildeList.Read(seedList);
+        var grams = TildeList.Read(Store.GetString(StoreKeys.BredAmounts));
+        var parents = TildeList.Read(Store.GetString(StoreKeys.BredParents));
+        WarnIfShort(seeds, names.Count, StoreKeys.BredSeeds);
+        WarnIfShort(grams, names.Count, StoreKeys.BredAmounts);
+        WarnIfShort(parents, names.Count, StoreKeys.BredParents);
+
+        var customers = GetComponent<NewCustomers>();
+        for (int k = 0; k < names.Count; k++)
+        {
+            var seedText = k < seeds.Count ? seeds[k] : "0";
+            var gramText = k < grams.Count ? grams[k] : "0";
+            var parentText = k < parents.Count ? parents[k] : "";
+            customers?.MyWeeds.Add(names[k]);
+            AddBredEntries(names[k], seedText, gramText, parentText);
+        }
+    }
+
+    private void WarnIfShort(List<string> list, int expected, string key)
+    {
+        if (list.Count < expected)
+            Scene.Log.Write($"Stored record '{key}' has {list.Count} entries for {expected} bred strains; the missing ones read as empty.");
+    }
+
+    /// <summary>Creates a bred strain's entries in the seed, plant-slot and weed lists of the interface.</summary>
+    public void AddBredEntries(string name, string seeds, string grams, string parents)
+    {
+        var box = AddEntry(NewBreedBox, NewBreedBoxParent, name, 240);
+        SetChildText(box, "Dip", name);
+        SetChildText(box, "Dive", seeds);
+        SetChildText(box, "Breeds", parents);
+        SetChildText(AddEntry(NewStrainGrowA, NewStrainGrowParentA, name, 140), "Dip", name);
+        SetChildText(AddEntry(NewStrainGrowB, NewStrainGrowParentB, name, 140), "Dip", name);
+        SetChildText(AddEntry(NewStrainGrowC, NewStrainGrowParentC, name, 140), "Dip", name);
+        var weed = AddEntry(NewStrainWeedA, NewStrainWeedParentA, name, 240);
+        SetChildText(weed, "Dip", name);
+        SetChildText(weed, "Dive", grams);
+    }
+
+    private GameObject AddEntry(GameObject template, GameObject container, string name, float height)
+    {
+        var entry = Instantiate(template, container.Transform);
+        entry.Name = name;
+        entry.SetActive(true);
+        var rt = container.GetComponent<RectTransform>()!;
+        rt.SizeDelta = new Vector2(0, rt.SizeDelta.Y + height);
+        return entry;
+    }
+
+    private static void SetChildText(GameObject entry, string child, string value)
+    {
+        var text = entry.FindDeep(child)?.GetComponent<Text>();
+        if (text != null) text.Value = value;
+    }
+
+    private void LoadInventory()
+    {
+        var record = Store.GetString(StoreKeys.Inventory);
+        var groups = record.Split(':');
+        if (groups.Length < 4) Scene.Log.Write($"Stored record '{StoreKeys.Inventory}' has {groups.Length} of 4 groups; the missing values read as 0.");
+        LoadGroup(groups, 0, weedStock, weedStockText);
+        LoadGroup(groups, 1, seedStock, seedStockText);
+        LoadGroup(groups, 2, growStock, growtockText);
+        LoadGroup(groups, 3, smokeStock, smokeStockText);
+        ListCounter = 0;
+    }
+
+    private void LoadGroup(string[] groups, int group, float[] stock, Text[] texts)
+    {
+        var pieces = group < groups.Length ? groups[group].Split(',') : Array.Empty<string>();
+        bool damaged = false;
+        for (ListCounter = 0; ListCounter < stock.Length; ListCounter++)
+        {
+            if (ListCounter >= pieces.Length || !NumberForm.TryParseFloat(pieces[ListCounter], out nip))
+            {
+                nip = 0;
+                damaged = true;
+            }
+            stock[ListCounter] = nip;
+            ShowIn(texts, ListCounter, nip);
+        }
+        if (damaged)
+            Scene.Log.Write($"Stored record '{StoreKeys.Inventory}' group {group + 1} is damaged; unreadable values read as 0.");
+    }
+
+    private int ReadInt(string piece, string key)
+    {
+        if (NumberForm.TryParseInt(piece, out var v)) return v;
+        Scene.Log.Write($"Stored record '{key}' holds '{piece}', which is not a whole number; it reads as 0.");
+        return 0;
+    }
+
+    /// <summary>Restores the sheds at the end of the start-up frame.</summary>
+    public IEnumerator CheckSheds()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        myShedString = Store.GetString(StoreKeys.ShedSave);
+        bloom = myShedString.Split('~');
+    }
+
+    /// <summary>Restores the houses half a second after start-up or a new hour in town.</summary>
+    public IEnumerator CheckHouses()
+    {
+        yield return houseWait;
+        myHousesString = Store.GetString(StoreKeys.HouseSaveA);
+        bloomA = myHousesString.Split('~');
+    }
+
+    /// <summary>Writes the shed record from the sheds as they stand (one "~"-ended piece per shed).</summary>
+    public void SaveSheds()
+    {
+        myShedString = "";
+        Store.SetString(StoreKeys.ShedSave, myShedString);
+    }
+
+    /// <summary>Writes the house record from the houses as they stand (one "~"-ended piece per house).</summary>
+    public void SaveHouses()
+    {
+        myHousesString = "";
+        Store.SetString(StoreKeys.HouseSaveA, myHousesString);
+    }
+
+    // ---- Saving the stock -----------------------------------------------------------------
+
+    /// <summary>Writes "Inventory" at the end of the frame, once however many changes the frame made.</summary>
+    public void SaveStock()
+    {
+        if (saveQueued) return;
+        saveQueued = true;
+        StartCoroutine(SaveStockAtFrameEnd());
+    }
+
+    private IEnumerator SaveStockAtFrameEnd()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        saveQueued = false;
+        Store.SetString(StoreKeys.Inventory, BuildInventoryRecord());
+    }
+
+    private string BuildInventoryRecord()
+    {
+        weedString = Group(weedStock);
+        seedString = Group(seedStock);
+        growString = Group(growStock);
+        smokeString = Group(smokeStock);
+        return weedString + ":" + seedString + ":" + growString + ":" + smokeString;
+    }
+
+    private static string Group(float[] stock)
+    {
+        var sb = new StringBuilder(stock.Length * 4);
+        foreach (var v in stock) sb.Append(NumberForm.Format(v)).Append(',');
+        return sb.ToString();
+    }
+
+    private static void ShowIn(Text[] texts, int index, float value)
+    {
+        if (index < texts.Length && texts[index] != null) texts[index].Value = NumberForm.Format(value);
+    }
+
+    private void Change(float[] stock, Text[] texts, int index, float delta)
+    {
+        if (index < 0 || index >= stock.Length)
+        {
+            Scene.Log.Write($"Stock index {index} is outside its list of {stock.Length}; nothing changed.");
+            return;
+        }
+        stock[index] += delta;
+        ShowIn(texts, index, stock[index]);
+        SaveStock();
+    }
+
+    // ---- Credit and experience ------------------------------------------------------------
+
+    public void removeCredit(float amountCredit)
+    {
+        Credit -= amountCredit;
+        CreditText.Value = NumberForm.Format(Credit);
+        Store.SetFloat(StoreKeys.Credit, Credit);
+    }
+
+    public void getCredit(float amountCredit)
+    {
+        getBankCredit(amountCredit);
+        Store.SetFloat(StoreKeys.PigBank, Store.GetFloat(StoreKeys.PigBank) + amountCredit);
+    }
+
+    public void getBankCredit(float amountCredit2)
+    {
+        Credit += amountCredit2;
+        CreditText.Value = NumberForm.Format(Credit);
+        Store.SetFloat(StoreKeys.Credit, Credit);
+    }
+
+    /// <summary>The credit popup alone; the credit itself comes through getCredit.</summary>
+    public void CreditUp(int HowMuchGain)
+    {
+        var popup = ShowPopup(NumberForm.Format(HowMuchGain) + " CREDITS");
+        popup.text.Color = Color.Yellow;
+        popup.rect.AnchoredPosition -= new Vector2(0, 20);
+    }
+
+    public void XPUp(int HowMuchGain)
+    {
+        xpGain.Add(HowMuchGain);
+        passGain.AAdd(HowMuchGain);
+        ShowXpPopup(HowMuchGain);
+    }
+
+    /// <summary>The floating "N XP" label at the point of the last touch.</summary>
+    public void ShowXpPopup(int amount) => ShowPopup(NumberForm.Format(amount) + " XP");
+
+    private (Text text, RectTransform rect) ShowPopup(string label)
+    {
+        var popup = Instantiate(XPpopup, popupParent.Transform);
+        var text = popup.GetComponentInChildren<Text>(true)!;
+        text.Value = label;
+        var rect = popup.GetComponent<RectTransform>()!;
+        rect.SetScreenPosition(Scene.Input.LastTouchPosition);
+        popup.SetActive(true);
+        return (text, rect);
+    }
+
+    // ---- Built-in stock -------------------------------------------------------------------
+
+    public void RemoveWeed(int WeedMinus, float amountWeed) => Change(weedStock, weedStockText, WeedMinus, -amountWeed);
+    public void AddWeed(int WeedPlus, float amountWeed) => Change(weedStock, weedStockText, WeedPlus, amountWeed);
+    public void PlusSeed(int SeedUsed, int amountSeeds) => Change(seedStock, seedStockText, SeedUsed, amountSeeds);
+
+    public void UseSeed(int SeedUsed, int amountSeeds, string PlantMaybe)
+    {
+        if (SeedUsed != Catalogue.BredStrain)
+        {
+            Change(seedStock, seedStockText, SeedUsed, -amountSeeds);
+            return;
+        }
+        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
+        int k = TildeList.IndexOf(names, PlantMaybe);
+        if (k < 0) return;
+        var seeds = TildeList.Read(Store.GetString(StoreKeys.BredSeeds));
+        while (seeds.Count <= k) seeds.Add("0");
+        var left = ReadInt(seeds[k], StoreKeys.BredSeeds) - amountSeeds;
+        seeds[k] = NumberForm.Format(left);
+        Store.SetString(StoreKeys.BredSeeds, TildeList.Write(seeds));
+        SetEntryTexts(NewBreedBoxParent, PlantMaybe, seeds[k]);
+    }
+
+    public void RemoveCreatedWeed(string BeedName, float HarvestAmountA)
+    {
+        if (WeedParentA.Transform.Find(BeedName) == null) return;
+        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
+        int k = TildeList.IndexOf(names, BeedName);
+        if (k < 0) return;
+        var amounts = TildeList.Read(Store.GetString(StoreKeys.BredAmounts));
+        while (amounts.Count <= k) amounts.Add("0");
+        if (!NumberForm.TryParseFloat(amounts[k], out var grams))
+            Scene.Log.Write($"Stored record '{StoreKeys.BredAmounts}' holds '{amounts[k]}', which is not a number; it reads as 0.");
+        amounts[k] = NumberForm.Format(grams - HarvestAmountA);
+        Store.SetString(StoreKeys.BredAmounts, TildeList.Write(amounts));
+        SetEntryTexts(WeedParentA, BeedName, amounts[k]);
+    }
+
+    private static void SetEntryTexts(GameObject list, string entryName, string value)
+    {
+        for (int i = 0; i < list.Transform.ChildCount; i++)
+        {
+            var entry = list.Transform.GetChild(i).GameObject;
+            if (entry.Name == entryName) SetChildText(entry, "Dive", value);
+        }
+    }
+
+    // ---- Supplies -------------------------------------------------------------------------
+
+    public void GetSoil(float AmountSoil) => Change(growStock, growtockText, 0, AmountSoil);
+    public void RemoveSoil(float AmountSoil) => Change(growStock, growtockText, 0, -AmountSoil);
+    public void GetLights(float AmountLights) => Change(growStock, growtockText, 1, AmountLights);
+    public void RemoveLights(float AmountLights) => Change(growStock, growtockText, 1, -AmountLights);
+    public void GetFeed(float AmountFeed) => Change(growStock, growtockText, 2, AmountFeed);
+    public void RemoveFeed(float AmountFeed) => Change(growStock, growtockText, 2, -AmountFeed);
+    public void GetFans(float AmountFans) => Change(growStock, growtockText, 3, AmountFans);
+    public void RemoveFans(float AmountFans) => Change(growStock, growtockText, 3, -AmountFans);
+    public void GetHumi(float AmountHumi) => Change(growStock, growtockText, 4, AmountHumi);
+    public void RemoveHumi(float AmountHumi) => Change(growStock, growtockText, 4, -AmountHumi);
+    public void GetGrinder(float AmountGrinder) => Change(smokeStock, smokeStockText, 0, AmountGrinder);
+    public void RemoveGrinder(float AmountGrinder) => Change(smokeStock, smokeStockText, 0, -AmountGrinder);
+    public void GetPapers(float AmountPapers) => Change(smokeStock, smokeStockText, 1, AmountPapers);
+    public void RemovePapers(float AmountPapers) => Change(smokeStock, smokeStockText, 1, -AmountPapers);
+    public void GetTips(float AmountTips) => Change(smokeStock, smokeStockText, 2, AmountTips);
+    public void RemoveTips(float AmountTips) => Change(smokeStock, smokeStockText, 2, -AmountTips);
+    public void GetBong(float AmountBong) => Change(smokeStock, smokeStockText, 3, AmountBong);
+    public void RemoveBong(float AmountBong) => Change(smokeStock, smokeStockText, 3, -AmountBong);
+
+    /// <summary>Adds to (or with a negative amount takes from) a grow supply by index.</summary>
+    public void ChangeGrowSupply(int index, float amount) => Change(growStock, growtockText, index, amount);
+    public void ChangeSmokeSupply(int index, float amount) => Change(smokeStock, smokeStockText, index, amount);
+    public void ChangeSeeds(int index, float amount) => Change(seedStock, seedStockText, index, amount);
+
+    // ---- Fights ---------------------------------------------------------------------------
+
+    public void WinFight()
+    {
+        FightsWon += 1;
+        Store.SetString(StoreKeys.Fights, FightsWon + "," + FightsLost);
+    }
+
+    public void LoseFight()
+    {
+        FightsLost += 1;
+        Store.SetString(StoreKeys.Fights, FightsWon + "," + FightsLost);
+    }
+
+    // ---- Windows --------------------------------------------------------------------------
+
+    public void GetCredit()
+    {
+        PlaySound(1);
+        credBoard.SetActive(true);
+    }
+
+    public void GetCreditClose()
+    {
+        PlaySound(0);
+        credBoard.SetActive(false);
+    }
+
+    public void CloseErrorMessage()
+    {
+        PlaySound(0);
+        foreach (var window in ErrorMessage)
+            if (window.ActiveSelf) window.SetActive(false);
+    }
+
+    public IEnumerator ErrorMessageTextErase()
+    {
+        yield return eraseWait;
+        ErrorMessageTextA.Value = "";
+    }
+
+    public void PlaySound(int element)
+    {
+        if (element < GameSound.Count) GameSound[element].Play();
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using GreenIsle.Game;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Harness;
+
+/// <summary>
+/// The game's scene run headless: an in-memory store, a settable clock, scripted random draws and a
+/// captured log, stepped at a fixed frame time. Restart builds a new scene on the same store.
+/// </summary>
+public sealed class GameHarness
+{
+    public const float FrameTime = 1f / 60f;
+
+    public GameHarness(DateTime? start = null, MemoryStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720)
+    {
+        Store = store ?? new MemoryStore();
+        Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local));
+        Random = random ?? new ScriptedRandom(7);
+        Width = width;
+        Height = height;
+        Build();
+    }
+
+    public MemoryStore Store { get; }
+    public ManualClock Clock { get; }
+    public ScriptedRandom Random { get; }
+    public DebugLog Log { get; private set; } = null!;
+    public Scene Scene { get; private set; } = null!;
+    public SceneRefs Refs { get; private set; } = null!;
+    public int Width { get; }
+    public int Height { get; }
+
+    public InventoryStock Stock => Refs.Stock;
+    public Menu Menu => Refs.Menu;
+
+    private void Build()
+    {
+        Log = new DebugLog();
+        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log };
+        Scene = GameSetup.CreateScene(services, out var refs, Width, Height);
+        Refs = refs;
+    }
+
+    /// <summary>Starts the scene and runs its first frame.</summary>
+    public GameHarness Start()
+    {
+        Scene.Begin();
+        Frame();
+        return this;
+    }
+
+    /// <summary>A new scene on the same store, as when the game is closed and opened again.</summary>
+    public GameHarness Restart()
+    {
+        Store.Commit();
+        Build();
+        return Start();
+    }
+
+    public void Frame(int count = 1)
+    {
+        for (int i = 0; i < count; i++) Scene.Frame(FrameTime);
+    }
+
+    /// <summary>Runs frames for this much scene time, moving the clock along with it.</summary>
+    public void Advance(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / FrameTime - 1e-6);
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.AdvanceSeconds(FrameTime);
+            Scene.Frame(FrameTime);
+        }
+    }
+
+    public GameObject Get(string name) =>
+        Scene.FindAny(name) ?? throw new InvalidOperationException($"No object named '{name}' in the scene.");
+
+    public T Get<T>(string name) where T : class =>
+        Get(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}.");
+
+    public bool IsShown(string name) => Get(name).ActiveInHierarchy;
+
+    public void Tap(Vector2 screen)
+    {
+        Scene.Input.FeedTouch(new Touch(0, TouchPhase.Began, screen, Vector2.Zero));
+        Frame();
+        Scene.Input.FeedTouch(new Touch(0, TouchPhase.Ended, screen, Vector2.Zero));
+        Frame();
+    }
+
+    /// <summary>Presses and releases the named button at its centre, through the same touch path a player uses.</summary>
+    public void Click(string name)
+    {
+        var go = Get(name);
+        if (!go.ActiveInHierarchy) throw new InvalidOperationException($"Button '{name}' is not shown.");
+        var rect = go.GetComponent<RectTransform>()!.ScreenRect;
+        var hit = Scene.Pointer.PickUi(rect.Center);
+        if (hit == null || !IsWithin(hit.GameObject, go))
+            throw new InvalidOperationException($"Button '{name}' is covered by '{hit?.GameObject.Name ?? "nothing"}'.");
+        Tap(rect.Center);
+    }
+
+    private static bool IsWithin(GameObject hit, GameObject target)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+            if (t.GameObject == target) return true;
+        return false;
+    }
+
+    /// <summary>Where a world object's centre shows on the screen.</summary>
+    public Vector2 ScreenPointOf(string name)
+    {
+        var go = Get(name);
+        var body = go.GetComponent<BoxCollider>();
+        var center = body != null ? Vector3.Transform(body.Center, go.Transform.LocalToWorld) : go.Transform.Position;
+        var p = Scene.MainCamera!.WorldToScreenPoint(center);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Touches and releases a world object without moving.</summary>
+    public void TouchObject(string name) => Tap(ScreenPointOf(name));
+
+    /// <summary>Touches a world object, moves the finger by the offset over a few frames, and lifts it.</summary>
+    public void DragObject(string name, Vector2 offset, int steps = 4)
+    {
+        var start = ScreenPointOf(name);
+        Scene.Input.FeedTouch(new Touch(0, TouchPhase.Began, start, Vector2.Zero));
+        Frame();
+        var last = start;
+        for (int i = 1; i <= steps; i++)
+        {
+            var p = start + offset * (i / (float)steps);
+            Scene.Input.FeedTouch(new Touch(0, TouchPhase.Moved, p, p - last));
+            last = p;
+            Frame();
+        }
+        Scene.Input.FeedTouch(new Touch(0, TouchPhase.Ended, last, Vector2.Zero));
+        Frame();
+    }
+
+    public void Type(string fieldName, string text)
+    {
+        var field = Get<InputField>(fieldName);
+        field.Focus();
+        foreach (var c in text) Scene.Input.FeedCharacter(c);
+        Frame();
+    }
+}
