@@ -103,6 +103,9 @@ public sealed class Menu : Component
     public void InventGrowSup() { Play(1); ShowOnlyInventoryPage(3); }
     public void InventSmokeSup() { Play(1); ShowOnlyInventoryPage(4); }
 
+    /// <summary>The trip to the farm behind its loading screen.</summary>
+    public void GoFarmFromMenu() { }
+
     /// <summary>Opens the avatar editor; the editor itself arrives with the avatar feature.</summary>
     public void GoavatarEdit() { }
 }
