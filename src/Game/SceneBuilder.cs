@@ -48,6 +48,7 @@ public static class SceneBuilder
         refs.Stock.xpGain = refs.XpBar;
         refs.Stock.passGain = refs.PassBar;
         refs.Customers.MyWeeds.AddRange(Catalogue.StrainNames);
+        GiveStartingStock(refs.Stock);
 
         var stockSounds = scene.CreateObject("StockSounds", scripts.Transform);
         refs.Stock.GameSound.Add(Sounds.Source(stockSounds, "Button", Sounds.Click));
@@ -64,6 +65,17 @@ public static class SceneBuilder
             Sounds.Accept, Sounds.Sale, Sounds.Notify, Sounds.Hit, Sounds.Pick, Sounds.Payout,
         };
         for (int i = 0; i < clips.Length; i++) refs.Menu.MSsound.Add(Sounds.Source(menuSounds, "MSsound" + i, clips[i]));
+    }
+
+    /// <summary>What a new player finds in stock: a little weed and seed to try, and a starter kit of supplies.</summary>
+    private static void GiveStartingStock(InventoryStock stock)
+    {
+        stock.weedStock[0] = 3.5f;
+        stock.seedStock[0] = 2;
+        for (int i = 0; i < Catalogue.GrowCount; i++) stock.growStock[i] = 1;
+        stock.smokeStock[0] = 1;
+        stock.smokeStock[1] = 5;
+        stock.smokeStock[2] = 5;
     }
 
     private static void BuildCanvas(SceneRefs refs)

@@ -12,7 +12,7 @@ public sealed class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHarness(DateTime? start = null, MemoryStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720)
+    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720)
     {
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local));
@@ -22,7 +22,9 @@ public sealed class GameHarness
         Build();
     }
 
-    public MemoryStore Store { get; }
+    public ISettingsStore Store { get; }
+    /// <summary>The in-memory store, when the harness runs on one.</summary>
+    public MemoryStore? Memory => Store as MemoryStore;
     public ManualClock Clock { get; }
     public ScriptedRandom Random { get; }
     public DebugLog Log { get; private set; } = null!;

@@ -116,7 +116,7 @@ public static class Ui
         Button? closeButton = null;
         if (close != null)
         {
-            closeButton = IconButton(bar, "Close", Sprites.Close, close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
+            closeButton = IconButton(bar, name + "Close", Sprites.Close, close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
             closeButton.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
         }
         var body = Node(panel, "Body");

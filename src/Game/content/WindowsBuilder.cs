@@ -48,7 +48,7 @@ public static class WindowsBuilder
         mirror.Source = stock.CreditText;
         mirror.Target = amount;
         Body(w.Body, "Sell bags to customers, fly airfield missions, win fights\nand collect from your houses every hour to earn more.\nSpend it in the shop.", 120, 120);
-        var ok = Ui.Button(w.Body, "OK", "GOT IT", stock.GetCreditClose, ButtonStyle.Primary);
+        var ok = Ui.Button(w.Body, "CreditBoardOK", "GOT IT", stock.GetCreditClose, ButtonStyle.Primary);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.credBoard = w.Root;
@@ -59,7 +59,7 @@ public static class WindowsBuilder
         var stock = refs.Stock;
         var w = Ui.Window(refs.WindowLayer, "NotEnoughCredit", "NOT ENOUGH CREDIT", new Vector2(640, 340), stock.CloseErrorMessage, Theme.Danger);
         Body(w.Body, "You do not have enough credit for this purchase.\nSell to customers or collect from your houses to earn more.", 10, 110);
-        var ok = Ui.Button(w.Body, "OK", "OK", stock.CloseErrorMessage, ButtonStyle.Danger);
+        var ok = Ui.Button(w.Body, "NotEnoughCreditOK", "OK", stock.CloseErrorMessage, ButtonStyle.Danger);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.ErrorMessage.Add(w.Root);
@@ -71,7 +71,7 @@ public static class WindowsBuilder
         var closer = w.Root.AddComponent<CloseWindow>();
         closer.Target = w.Root;
         closer.Sound = refs.ClickSound;
-        var close = Ui.IconButton(w.Panel.FindDeep("Header")!, "Close", Sprites.Close, closer.Close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
+        var close = Ui.IconButton(w.Panel.FindDeep("Header")!, "NotMuchCreditClose", Sprites.Close, closer.Close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
         var coin = Ui.Icon(w.Body, "Coin", Sprites.Coin, Color.White);
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 72), new Vector2(0.5f, 1));

@@ -61,6 +61,14 @@ public sealed class RectTransform : Component
     /// <summary>Moves the pivot onto a screen point (pixels, bottom-left origin).</summary>
     public void SetScreenPosition(Vector2 screen)
     {
+        // Read the parent's current placement: this object may not have been laid out under it yet.
+        var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (parent != null)
+        {
+            parentRect = parent.localRect;
+            parentScale = parent.mapScale;
+            parentOffset = parent.mapOffset;
+        }
         var local = new Vector2(
             parentScale.X == 0 ? 0 : (screen.X - parentOffset.X) / parentScale.X,
             parentScale.Y == 0 ? 0 : (screen.Y - parentOffset.Y) / parentScale.Y);
