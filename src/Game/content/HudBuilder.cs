@@ -46,8 +46,13 @@ public static class HudBuilder
         stock.HowHighMask = mask;
 
         // Help: brings the tutorial back; hidden on the very first run while the tutorial shows itself.
-        var help = Ui.IconButton(hud, "HelpButton", Sprites.Help, refs.Tutorial.GoTut, Theme.Hud, Theme.OnDark, 56);
-        help.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-Theme.S3, -Theme.S3 - 4), new Vector2(56, 56));
+        var help = Ui.Button(hud, "HelpButton", "?", refs.Tutorial.GoTut, ButtonStyle.Secondary, Theme.TextTitle);
+        help.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-Theme.S3, -Theme.S3), new Vector2(64, 64));
+        var helpImage = (Image)help.TargetGraphic!;
+        helpImage.Color = Theme.Hud;
+        helpImage.CornerRadius = 32;
+        helpImage.OutlineWidth = 0;
+        help.GameObject.FindDeep("Label")!.GetComponent<Text>()!.Color = Theme.OnDark;
         stock.FTbut = help.GameObject;
         stock.FTbutInter = help;
 

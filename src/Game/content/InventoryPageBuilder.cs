@@ -124,6 +124,9 @@ public static class InventoryPageBuilder
         bredList = Ui.Row(content, name == "WeedPage" ? "NewStrainWeedParentA" : "NewBreedBoxParent", 0);
         var list = bredList.AddComponent<VerticalLayout>();
         list.Spacing = 240 - BredEntryHeight;
+        var toggle = page.AddComponent<EmptyListHint>();
+        toggle.List = bredList;
+        toggle.Hint = hintRow;
         return page;
     }
 

@@ -56,10 +56,5 @@ public static class Sprites
         new SpriteShape(ShapeKind.RoundedRect, R(0.06f, 0.62f, 0.88f, 0.2f), null, 0.2f),
         new SpriteShape(ShapeKind.Rect, R(0.44f, 0.12f, 0.12f, 0.7f), Color.FromHex(0xFFFFFF, 120)));
 
-    public static readonly Sprite Help = new("help",
-        new SpriteShape(ShapeKind.Ring, R(0.28f, 0.42f, 0.44f, 0.44f), null, 0, 0.22f),
-        new SpriteShape(ShapeKind.RoundedRect, R(0.44f, 0.3f, 0.12f, 0.2f), null, 0.4f),
-        new SpriteShape(ShapeKind.Circle, R(0.43f, 0.08f, 0.14f, 0.14f)));
-
     public static readonly Sprite Dot = new("dot", new SpriteShape(ShapeKind.Circle, R(0, 0, 1, 1)));
 }
