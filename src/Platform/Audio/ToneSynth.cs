@@ -34,6 +34,8 @@ public static class ToneSynth
     {
         int count = (int)(seconds * SampleRate);
         var data = new short[count];
+        // No chords make a silent loop of the asked length.
+        if (chordHz.Length == 0) return new AudioClip(name, data, SampleRate);
         float beat = seconds / Math.Max(1, chordHz.Length);
         for (int i = 0; i < count; i++)
         {

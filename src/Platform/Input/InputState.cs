@@ -20,7 +20,9 @@ public sealed class InputState
 
     private Vector2 pointer;
     private bool leftDown, rightDown, middleDown;
-    private bool prevLeft, prevRight, prevMiddle;
+    // The buttons as seen by this frame and by the one before, so presses and releases last one frame.
+    private bool heldLeft, heldRight, heldMiddle;
+    private bool wasLeft, wasRight, wasMiddle;
     private bool fingerDown;
     private Vector2 fingerLast;
     private float wheelFeed;
@@ -47,9 +49,9 @@ public sealed class InputState
     public bool EnterPressed => enter;
     public bool PinchInProgress => pinchStage > 0;
 
-    public bool GetMouseButton(int button) => button switch { 0 => leftDown, 1 => rightDown, 2 => middleDown, _ => false };
-    public bool GetMouseButtonDown(int button) => button switch { 0 => leftDown && !prevLeft, 1 => rightDown && !prevRight, 2 => middleDown && !prevMiddle, _ => false };
-    public bool GetMouseButtonUp(int button) => button switch { 0 => !leftDown && prevLeft, 1 => !rightDown && prevRight, 2 => !middleDown && prevMiddle, _ => false };
+    public bool GetMouseButton(int button) => button switch { 0 => heldLeft, 1 => heldRight, 2 => heldMiddle, _ => false };
+    public bool GetMouseButtonDown(int button) => button switch { 0 => heldLeft && !wasLeft, 1 => heldRight && !wasRight, 2 => heldMiddle && !wasMiddle, _ => false };
+    public bool GetMouseButtonUp(int button) => button switch { 0 => !heldLeft && wasLeft, 1 => !heldRight && wasRight, 2 => !heldMiddle && wasMiddle, _ => false };
 
     /// <summary>"Mouse ScrollWheel": a tenth per notch, positive away from the user.</summary>
     public float GetAxis(string axis) => axis == "Mouse ScrollWheel" ? wheel : 0f;
@@ -85,6 +87,8 @@ public sealed class InputState
 
     internal void BeginFrame(ScreenInfo screen)
     {
+        (wasLeft, wasRight, wasMiddle) = (heldLeft, heldRight, heldMiddle);
+        (heldLeft, heldRight, heldMiddle) = (leftDown, rightDown, middleDown);
         wheel = wheelFeed * 0.1f;
         wheelFeed = 0;
         typed.Clear();
@@ -111,9 +115,6 @@ public sealed class InputState
         {
             MouseFinger();
         }
-        prevLeft = leftDown;
-        prevRight = rightDown;
-        prevMiddle = middleDown;
     }
 
     private void MouseFinger()

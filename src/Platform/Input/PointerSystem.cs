@@ -13,12 +13,13 @@ public sealed class PointerSystem
     public const float DragThresholdReference = 8f;
 
     private readonly Scene scene;
-    private RectTransform? pressedUi;
     private Button? pressedButton;
     private Slider? pressedSlider;
     private ScrollRect? pressedScroll;
     private GameObject? pressedWorld;
     private Vector2 pressStart;
+    // Where the content last followed the finger, so the way to the drag threshold is scrolled too.
+    private float scrolledFromY;
     private bool dragging;
     private Button? hoveredButton;
     private InputField? focused;
@@ -104,12 +105,14 @@ public sealed class PointerSystem
                     if (pressedScroll != null) ReleaseButton();
                 }
                 pressedSlider?.DragTo(touch.Position);
-                if (dragging && touch.Phase == TouchPhase.Moved)
+                if (dragging && pressedScroll != null)
                 {
-                    pressedScroll?.ScrollByPixels(touch.DeltaPosition.Y);
-                    if (pressedWorld != null) Send(pressedWorld, static c => c.OnTouchDrag());
+                    pressedScroll.ScrollByPixels(touch.Position.Y - scrolledFromY);
+                    scrolledFromY = touch.Position.Y;
                 }
-                if (pressedButton != null) pressedButton.pressed = Over(pressedUi, touch.Position);
+                if (dragging && touch.Phase == TouchPhase.Moved && pressedWorld != null)
+                    Send(pressedWorld, static c => c.OnTouchDrag());
+                if (pressedButton != null) pressedButton.pressed = Over(pressedButton, touch.Position);
                 break;
             default:
                 Release(touch.Position, touch.Phase == TouchPhase.Ended);
@@ -121,11 +124,11 @@ public sealed class PointerSystem
     {
         ClearPress();
         pressStart = at;
+        scrolledFromY = at.Y;
         dragging = false;
         var hit = PickUi(at);
         if (hit != null)
         {
-            pressedUi = hit;
             var button = FindUp<Button>(hit);
             pressedButton = button is { Interactable: true } ? button : null;
             if (pressedButton != null) pressedButton.pressed = true;
@@ -150,7 +153,7 @@ public sealed class PointerSystem
         if (pressedButton != null)
         {
             var button = pressedButton;
-            bool click = ended && !(dragging && pressedScroll != null) && Over(pressedUi, at) && button.Interactable && button.IsActiveAndEnabled;
+            bool click = ended && !(dragging && pressedScroll != null) && Over(button, at) && button.Interactable && button.IsActiveAndEnabled;
             ReleaseButton();
             if (click) button.OnClick.Invoke();
         }
@@ -172,13 +175,17 @@ public sealed class PointerSystem
     private void ClearPress()
     {
         ReleaseButton();
-        pressedUi = null;
         pressedSlider = null;
         pressedScroll = null;
         pressedWorld = null;
     }
 
-    private static bool Over(RectTransform? rt, Vector2 at) => rt != null && rt.GameObject.ActiveInHierarchy && rt.ScreenRect.Contains(at);
+    // Over the button means anywhere on it, its own parts included, and not under something drawn on top.
+    private bool Over(Button button, Vector2 at)
+    {
+        var hit = PickUi(at);
+        return hit != null && FindUp<Button>(hit) == button;
+    }
 
     private void UpdateHover(Vector2 at)
     {

@@ -42,6 +42,12 @@ public sealed class NavAgent : Component
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
+    private void Arrive()
+    {
+        HasPath = false;
+        Velocity = Vector3.Zero;
+    }
+
     protected internal override void Update()
     {
         if (!HasPath || IsStopped) { Velocity = Vector3.Zero; return; }
@@ -49,18 +55,25 @@ public sealed class NavAgent : Component
         var goal = new Vector3(destination.X, pos.Y, destination.Z);
         var toGoal = goal - pos;
         float dist = toGoal.Length();
-        if (dist <= MathF.Max(StoppingDistance, 1e-4f))
+        if (dist <= 1e-4f)
         {
             Transform.Position = goal;
-            HasPath = false;
-            Velocity = Vector3.Zero;
+            Arrive();
+            return;
+        }
+        // Within the stopping distance the agent stops where it stands instead of jumping to the goal.
+        float stopAt = MathF.Max(0, StoppingDistance);
+        if (dist <= stopAt)
+        {
+            Arrive();
             return;
         }
         float step = Speed * Scene.Time.DeltaTime;
-        var next = step >= dist ? goal : pos + toGoal / dist * step;
+        bool arrives = step >= dist - stopAt;
+        var next = arrives ? (stopAt == 0 ? goal : pos + toGoal / dist * (dist - stopAt)) : pos + toGoal / dist * step;
         Velocity = (next - pos) / MathF.Max(Scene.Time.DeltaTime, 1e-6f);
         Transform.Position = next;
         Transform.Rotation = MathUtil.LookRotation(toGoal);
-        if (step >= dist) HasPath = false;
+        if (arrives) HasPath = false;
     }
 }

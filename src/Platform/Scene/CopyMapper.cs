@@ -28,19 +28,67 @@ public sealed class CopyMapper
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Delegate d:
                 return MapDelegate(d);
-            case ICopyAware aware:
-                return aware.CopyFor(this);
-            case Array array:
-                return MapArray(array);
-            case IList list when value.GetType().IsGenericType:
-                return MapList(list);
-            case IDictionary when value.GetType().IsGenericType:
-            case IEnumerable when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(HashSet<>):
-                // Tables of plain values: a copy of their own, not shared with the template.
-                return Activator.CreateInstance(value.GetType(), value)!;
-            default:
-                return value;
         }
+        // A value held twice in the template is held twice by the same copy.
+        if (!value.GetType().IsValueType && map.TryGetValue(value, out var known)) return known;
+        object copy;
+        switch (value)
+        {
+            case ICopyAware aware:
+                copy = aware.CopyFor(this);
+                break;
+            case Array array:
+                copy = MapArray(array);
+                break;
+            case IList list when value.GetType().IsGenericType:
+                copy = MapList(list);
+                break;
+            case IDictionary dict when value.GetType().IsGenericType:
+                copy = MapDictionary(dict);
+                break;
+            default:
+                if (!IsSet(value.GetType())) return value;
+                copy = MapSet(value);
+                break;
+        }
+        map[value] = copy;
+        return copy;
+    }
+
+    private static bool IsSet(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() is var def && (def == typeof(HashSet<>) || def == typeof(SortedSet<>));
+
+    /// <summary>An empty collection of the same type and comparer; null when the type cannot be made.</summary>
+    private static object? NewLike(object original)
+    {
+        var type = original.GetType();
+        var comparer = type.GetProperty("Comparer")?.GetValue(original);
+        try
+        {
+            return comparer != null && type.GetConstructor(new[] { type.GetProperty("Comparer")!.PropertyType }) != null
+                ? Activator.CreateInstance(type, comparer)
+                : Activator.CreateInstance(type);
+        }
+        catch (MissingMethodException)
+        {
+            return null;
+        }
+    }
+
+    private object MapDictionary(IDictionary dict)
+    {
+        if (NewLike(dict) is not IDictionary copy || copy.IsReadOnly) return dict;
+        foreach (DictionaryEntry e in dict) copy[MapObject(e.Key)!] = MapObject(e.Value);
+        return copy;
+    }
+
+    private object MapSet(object set)
+    {
+        var copy = NewLike(set);
+        if (copy == null) return set;
+        var add = set.GetType().GetMethod("Add")!;
+        foreach (var item in (IEnumerable)set) add.Invoke(copy, new[] { MapObject(item) });
+        return copy;
     }
 
     public Delegate MapDelegate(Delegate d)
@@ -68,7 +116,11 @@ public sealed class CopyMapper
 
     private object MapList(IList list)
     {
-        var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        var type = list.GetType();
+        var copy = type.GetGenericTypeDefinition() == typeof(List<>)
+            ? (IList)Activator.CreateInstance(type, list.Count)!
+            : NewLike(list) as IList;
+        if (copy == null || copy.IsReadOnly || copy.IsFixedSize) return list;
         var element = list.GetType().GetGenericArguments()[0];
         bool plain = element.IsValueType || element == typeof(string);
         foreach (var item in list) copy.Add(plain ? item : MapObject(item));

@@ -9,6 +9,8 @@ public sealed class Coroutine
     internal Component owner = null!;
     internal double resumeAt;
     internal WaitKind wait;
+    // The frame it last yielded in: null and timed waits resume in a later frame only.
+    internal int waitFrame;
     internal bool finished;
 
     public bool IsFinished => finished;

@@ -60,11 +60,18 @@ public sealed class GameObject
 
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
+        // An inactive ancestor hides the whole branch, not only the object's own flag.
+        if (!includeInactive && !ActiveInHierarchy) return;
+        Collect(into, includeInactive);
+    }
+
+    private void Collect<T>(List<T> into, bool includeInactive) where T : class
+    {
         if (!includeInactive && !activeSelf) return;
         foreach (var c in components)
             if (c is T t) into.Add(t);
         foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
+            child.GameObject.Collect(into, includeInactive);
     }
 
     /// <summary>A descendant with this name, inactive ones included, depth first.</summary>

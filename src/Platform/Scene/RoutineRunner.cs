@@ -60,7 +60,8 @@ public sealed class RoutineRunner
             if (co.finished) continue;
             bool due = endOfFrame
                 ? co.wait == WaitKind.EndOfFrame
-                : co.wait == WaitKind.NextFrame || (co.wait == WaitKind.Seconds && co.resumeAt <= now);
+                : co.waitFrame < scene.Time.FrameCount &&
+                  (co.wait == WaitKind.NextFrame || (co.wait == WaitKind.Seconds && co.resumeAt <= now));
             if (due) stepping.Add(co);
         }
         foreach (var co in stepping)
@@ -87,6 +88,7 @@ public sealed class RoutineRunner
                 return;
             }
             if (!more) { co.stack.Pop(); continue; }
+            co.waitFrame = scene.Time.FrameCount;
             switch (top.Current)
             {
                 case null:

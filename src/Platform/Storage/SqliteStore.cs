@@ -44,7 +44,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
             values[key] = kind switch
             {
                 StoredKind.Int => StoredValue.Of(reader.IsDBNull(2) ? 0 : reader.GetInt32(2)),
-                StoredKind.Float => StoredValue.Of(reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3)),
+                StoredKind.Float => StoredValue.Of(!reader.IsDBNull(2) ? BitConverter.Int32BitsToSingle(reader.GetInt32(2))
+                    : reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3)),
                 _ => StoredValue.Of(reader.IsDBNull(4) ? "" : reader.GetString(4)),
             };
         }
@@ -66,8 +67,9 @@ public sealed class SqliteStore : CachedStore, IDisposable
         {
             pKey.Value = key;
             pKind.Value = (int)v.Kind;
-            pInt.Value = v.Kind == StoredKind.Int ? v.Int : DBNull.Value;
-            pFloat.Value = v.Kind == StoredKind.Float ? (double)v.Float : DBNull.Value;
+            // A float also keeps its bits in the integer column: the real column cannot hold NaN.
+            pInt.Value = v.Kind switch { StoredKind.Int => v.Int, StoredKind.Float => BitConverter.SingleToInt32Bits(v.Float), _ => DBNull.Value };
+            pFloat.Value = v.Kind == StoredKind.Float && !float.IsNaN(v.Float) ? (double)v.Float : DBNull.Value;
             pText.Value = v.Kind == StoredKind.Text ? v.Text : DBNull.Value;
             cmd.ExecuteNonQuery();
         }

@@ -18,7 +18,11 @@ public static class PackedDate
             return false;
         try
         {
-            moment = DateTime.FromBinary(packed);
+            // Unpacking wraps some bad numbers (negative ticks, both kind bits) into a moment; only a number
+            // that packing the moment gives back is a real packed date.
+            var unpacked = DateTime.FromBinary(packed);
+            if (unpacked.ToBinary() != packed) return false;
+            moment = unpacked;
             return true;
         }
         catch (ArgumentException)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace GreenIsle.Platform;
 
 /// <summary>
@@ -8,7 +10,6 @@ public sealed class ButtonEvent : ICopyAware
 {
     private readonly List<Action> persistent = new();
     private readonly List<Action> runtime = new();
-    private Action[] invoking = new Action[8];
 
     public int PersistentCount => persistent.Count;
     public int RuntimeCount => runtime.Count;
@@ -26,17 +27,22 @@ public sealed class ButtonEvent : ICopyAware
     public void RemoveListener(Action action) => runtime.Remove(action);
     public void RemoveAllListeners() => runtime.Clear();
 
+    /// <summary>Runs the actions there were when it began, even if one of them clicks this button again.</summary>
     public void Invoke()
     {
         int n = persistent.Count + runtime.Count;
-        if (invoking.Length < n) invoking = new Action[n * 2];
-        persistent.CopyTo(invoking, 0);
-        runtime.CopyTo(invoking, persistent.Count);
-        for (int i = 0; i < n; i++)
+        if (n == 0) return;
+        var calls = ArrayPool<Action>.Shared.Rent(n);
+        persistent.CopyTo(calls, 0);
+        runtime.CopyTo(calls, persistent.Count);
+        try
         {
-            var a = invoking[i];
-            invoking[i] = null!;
-            a();
+            for (int i = 0; i < n; i++) calls[i]();
+        }
+        finally
+        {
+            Array.Clear(calls, 0, n);
+            ArrayPool<Action>.Shared.Return(calls);
         }
     }
 

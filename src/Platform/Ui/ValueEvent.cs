@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace GreenIsle.Platform;
 
 /// <summary>Change listeners of a slider or text field; adding one twice keeps both.</summary>
@@ -16,12 +18,26 @@ public sealed class ValueEvent<T> : ICopyAware
     }
 
     public void AddListener(Action<T> action) => runtime.Add(action);
+    public void RemoveListener(Action<T> action) => runtime.Remove(action);
     public void RemoveAllListeners() => runtime.Clear();
 
+    /// <summary>Runs the listeners there were when it began; changes made meanwhile count from the next call.</summary>
     public void Invoke(T value)
     {
-        for (int i = 0; i < persistent.Count; i++) persistent[i](value);
-        for (int i = 0; i < runtime.Count; i++) runtime[i](value);
+        int n = persistent.Count + runtime.Count;
+        if (n == 0) return;
+        var calls = ArrayPool<Action<T>>.Shared.Rent(n);
+        persistent.CopyTo(calls, 0);
+        runtime.CopyTo(calls, persistent.Count);
+        try
+        {
+            for (int i = 0; i < n; i++) calls[i](value);
+        }
+        finally
+        {
+            Array.Clear(calls, 0, n);
+            ArrayPool<Action<T>>.Shared.Return(calls);
+        }
     }
 
     public object CopyFor(CopyMapper mapper)

@@ -1,0 +1,173 @@
+using GreenIsle.Platform;
+using Xunit;
+
+namespace GreenIsle.Tests.Platform;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "greenisle-store-" + Guid.NewGuid().ToString("N"));
+    private readonly List<SqliteStore> open = new();
+
+    private string File => Path.Combine(dir, "saves", "settings.db");
+
+    private SqliteStore OpenFile()
+    {
+        var store = new SqliteStore(File);
+        open.Add(store);
+        return store;
+    }
+
+    private ISettingsStore Make(string kind) => kind == "sqlite" ? OpenFile() : new MemoryStore();
+
+    public void Dispose()
+    {
+        foreach (var s in open) s.Dispose();
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    public static TheoryData<string> Kinds => new() { "memory", "sqlite" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Absent_values_and_values_of_another_kind_read_as_zero_or_empty(string kind)
+    {
+        var store = Make(kind);
+        Assert.Equal((0, 0f, "", false), (store.GetInt("none"), store.GetFloat("none"), store.GetString("none"), store.HasKey("none")));
+        store.SetString("name", "Skunk");
+        store.SetFloat("rate", 1.5f);
+        Assert.Equal((0, 0f), (store.GetInt("name"), store.GetFloat("name")));
+        Assert.Equal((0, ""), (store.GetInt("rate"), store.GetString("rate")));
+        store.SetInt("name", 4);
+        Assert.Equal((4, ""), (store.GetInt("name"), store.GetString("name")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Reads_see_the_frames_writes_at_once_and_the_frame_end_commits_them(string kind)
+    {
+        var w = new TestWorld(Make(kind));
+        var counter = w.Probe("Counter");
+        counter.WhenUpdate = p =>
+        {
+            if (p.Updates != 2) return;
+            p.Scene.Store.SetInt("coins", p.Scene.Store.GetInt("coins") + 5);
+            p.Scene.Store.SetInt("coins", p.Scene.Store.GetInt("coins") + 7);
+            p.Scene.Store.SetString("note", "paid");
+        };
+        w.Frames();
+        w.Scene.Step(TestWorld.Step);
+        Assert.Equal(12, w.Store.GetInt("coins"));
+        Assert.Equal(0, CommittedInt(w.Store, "coins"));
+
+        w.Scene.EndFrame();
+        Assert.Equal(12, CommittedInt(w.Store, "coins"));
+        w.Frames(3);
+        Assert.Equal(12, CommittedInt(w.Store, "coins"));
+    }
+
+    /// <summary>What a fresh start would read: the committed rows of the file, or of the memory store.</summary>
+    private int CommittedInt(ISettingsStore store, string key)
+    {
+        if (store is MemoryStore memory) return memory.Committed.TryGetValue(key, out var v) ? v.Int : 0;
+        return OpenFile().GetInt(key);
+    }
+
+    public static TheoryData<string> AwkwardTexts => new()
+    {
+        "plain",
+        "it's",
+        "\"quoted\"",
+        "a; b; c;",
+        "'); DROP TABLE settings; --",
+        "x' OR '1'='1",
+        "$key @i :f ?",
+        "Grüne Insel 緑の島 🌿",
+        "line\nbreak\ttab",
+        "",
+    };
+
+    [Theory]
+    [MemberData(nameof(AwkwardTexts))]
+    public void Keys_and_texts_are_stored_verbatim_and_survive_a_restart(string text)
+    {
+        var store = OpenFile();
+        store.SetString(text, text);
+        store.SetString("value", text);
+        store.SetInt(text + "#n", 7);
+        store.Commit();
+        store.Dispose();
+
+        var again = OpenFile();
+        Assert.Equal(text, again.GetString(text));
+        Assert.Equal(text, again.GetString("value"));
+        Assert.Equal(7, again.GetInt(text + "#n"));
+        Assert.Equal(3, again.Values.Count);
+    }
+
+    public static TheoryData<float> Floats => new() { 0.1f, -3.5e-7f, float.MaxValue, float.Epsilon, float.PositiveInfinity, float.NaN };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_come_back_bit_for_bit_after_a_restart(float value)
+    {
+        var store = OpenFile();
+        store.SetFloat("f", value);
+        store.SetInt("min", int.MinValue);
+        store.SetInt("max", int.MaxValue);
+        store.Dispose();
+
+        var again = OpenFile();
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(again.GetFloat("f")));
+        Assert.True(again.HasKey("f"));
+        Assert.Equal((int.MinValue, int.MaxValue), (again.GetInt("min"), again.GetInt("max")));
+    }
+
+    [Fact]
+    public void A_restart_on_the_file_sees_the_committed_frames_and_loses_the_unfinished_one()
+    {
+        var w = new TestWorld(OpenFile());
+        w.Store.SetInt("day", 1);
+        w.Store.SetFloat("cash", 10.25f);
+        w.Frames();
+        w.Store.SetInt("day", 2);
+        w.Scene.Step(TestWorld.Step);
+
+        // The first store is left open, as after a crash in the middle of a frame.
+        var restarted = new TestWorld(OpenFile());
+        Assert.Equal((1, 10.25f), (restarted.Store.GetInt("day"), restarted.Store.GetFloat("cash")));
+        restarted.Store.SetInt("day", 5);
+        restarted.Frames();
+        Assert.Equal(5, OpenFile().GetInt("day"));
+    }
+
+    [Fact]
+    public void Dropping_what_was_not_committed_goes_back_to_the_last_frame_end()
+    {
+        var store = new MemoryStore();
+        var w = new TestWorld(store);
+        store.SetInt("day", 1);
+        store.SetString("name", "A");
+        w.Frames();
+        store.SetInt("day", 2);
+        store.SetInt("fresh", 9);
+
+        store.DropUncommitted();
+
+        Assert.Equal((1, "A", false), (store.GetInt("day"), store.GetString("name"), store.HasKey("fresh")));
+        w.Frames();
+        Assert.Equal(1, store.Committed["day"].Int);
+        Assert.False(store.Committed.ContainsKey("fresh"));
+    }
+
+    [Fact]
+    public void The_file_uses_a_write_ahead_journal_and_a_quiet_frame_commits_nothing()
+    {
+        var store = OpenFile();
+        store.SetInt("a", 1);
+        store.Commit();
+        int commits = store.Commits;
+        store.Commit();
+        Assert.Equal(commits, store.Commits);
+        Assert.True(System.IO.File.Exists(File + "-wal"));
+    }
+}
