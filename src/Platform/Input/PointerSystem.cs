@@ -21,6 +21,8 @@ public sealed class PointerSystem
     // Where the content last followed the finger, so the way to the drag threshold is scrolled too.
     private float scrolledFromY;
     private bool dragging;
+    // A lone finger pressed and has not lifted; a pinch's fingers move without one.
+    private bool pressing;
     private Button? hoveredButton;
     private InputField? focused;
 
@@ -99,6 +101,7 @@ public sealed class PointerSystem
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
                 if (touch.Phase == TouchPhase.Moved) input.LastTouchPosition = touch.Position;
+                if (!pressing) break;
                 if (!dragging && Vector2.Distance(touch.Position, pressStart) > DragThreshold)
                 {
                     dragging = true;
@@ -123,6 +126,7 @@ public sealed class PointerSystem
     private void Press(Vector2 at)
     {
         ClearPress();
+        pressing = true;
         pressStart = at;
         scrolledFromY = at.Y;
         dragging = false;
@@ -175,6 +179,8 @@ public sealed class PointerSystem
     private void ClearPress()
     {
         ReleaseButton();
+        pressing = false;
+        dragging = false;
         pressedSlider = null;
         pressedScroll = null;
         pressedWorld = null;

@@ -67,6 +67,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void Dragging_ends_with_the_release_and_a_pinch_is_never_a_drag()
+    {
+        var (w, _, _) = World();
+        w.Press(Centre);
+        w.Move(Centre + new Vector2(0, 40));
+        Assert.True(w.Scene.Pointer.IsDragging);
+        w.Release(Centre + new Vector2(0, 40));
+        Assert.False(w.Scene.Pointer.IsDragging);
+
+        w.Scene.Input.FeedWheel(1);
+        w.Frames(2);
+        Assert.False(w.Scene.Pointer.IsDragging);
+        w.Frames(3);
+        Assert.Equal(new[] { "Ahead.TouchDown", "Ahead.TouchDrag", "Ahead.TouchUp" }, Touches(w));
+    }
+
+    [Fact]
     public void Fed_fingers_work_like_the_mouse()
     {
         var (w, _, _) = World();

@@ -7,6 +7,8 @@ namespace GreenIsle.Tests.Platform;
 public class ScrollRectTests
 {
     private static readonly Vector2 Centre = new(640, 360);
+    // Inside the part of the top row the viewport shows.
+    private static readonly Vector2 OnTop = new(640, 310);
 
     /// <summary>A 300×200 viewport at the screen centre over a 600 tall list with a button on top and a row far below.</summary>
     private static (TestWorld w, ScrollRect scroll, RectTransform below, List<string> clicks) List(int height = 720)
@@ -54,7 +56,8 @@ public class ScrollRectTests
     public void Dragging_moves_the_content_with_the_finger_and_cancels_the_click(int height, float pixelsUp, float expected)
     {
         var (w, scroll, _, clicks) = List(height);
-        var centre = new Vector2(w.Scene.Screen.Width / 2f, height / 2f);
+        var centre = OnTop * (height / 720f);
+        Assert.Equal("Top", w.Scene.Pointer.PickUi(centre)?.GameObject.Name);
         w.Press(centre);
         w.Move(centre + new Vector2(0, pixelsUp * 0.02f));
         w.Move(centre + new Vector2(0, pixelsUp * 0.5f));
@@ -62,6 +65,17 @@ public class ScrollRectTests
         w.Release(centre + new Vector2(0, pixelsUp));
         Assert.Equal(expected, scroll.Scroll, 3);
         Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void A_tap_that_trembles_less_than_the_threshold_still_clicks_a_row_and_leaves_the_list_still()
+    {
+        var (w, scroll, _, clicks) = List();
+        w.Press(OnTop);
+        w.Move(OnTop + new Vector2(3, 5));
+        w.Release(OnTop + new Vector2(3, 5));
+        Assert.Equal(new[] { "top" }, clicks);
+        Assert.Equal(0, scroll.Scroll);
     }
 
     [Fact]

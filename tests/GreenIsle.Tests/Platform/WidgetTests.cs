@@ -153,6 +153,31 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Pressing_and_dragging_along_a_slider_sets_its_value_from_the_finger()
+    {
+        var w = new TestWorld();
+        var rt = w.Panel("Slider", w.Canvas().Transform, new(0.5f, 0.5f), Vector2.Zero, new(200, 40));
+        var slider = rt.GameObject.AddComponent<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = 8;
+        slider.WholeNumbers = true;
+        var handle = w.Panel("Handle", rt.Transform, new(0, 0.5f), Vector2.Zero, new(20, 40));
+        slider.HandleRect = handle;
+        w.Frames();
+
+        w.Press(new Vector2(590, 360));
+        Assert.Equal(2, slider.Value);
+        w.Move(new Vector2(900, 300));
+        Assert.Equal(8, slider.Value);
+        Assert.Equal(1, handle.AnchorMin.X);
+        w.Release(new Vector2(900, 300));
+
+        slider.Interactable = false;
+        w.Tap(new Vector2(560, 360));
+        Assert.Equal(8, slider.Value);
+    }
+
+    [Fact]
     public void A_text_field_takes_typed_characters_while_focused_up_to_its_limit()
     {
         var w = new TestWorld();
