@@ -108,7 +108,7 @@ public static class WindowsBuilder
     private static void BuildPopupTemplate(SceneRefs refs)
     {
         var popup = Ui.Node(refs.Templates, "XPpopup");
-        popup.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(320, 44));
+        popup.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(320, 44), new Vector2(0.5f, 0.5f));
         var text = popup.AddComponent<Text>();
         text.FontSize = Theme.TextLarge;
         text.Bold = true;

@@ -1,0 +1,110 @@
+using System.Numerics;
+using GreenIsle.Game;
+using GreenIsle.Harness;
+using GreenIsle.Platform;
+using GreenIsle.Tests.State;
+using Xunit;
+
+namespace GreenIsle.Tests.Menus;
+
+public class SideMenuTests
+{
+    private static GameHarness Island() => Saves.Start(Saves.Returning(500));
+
+    private static bool Folded(GameHarness game) => game.Get("SideMenu").Transform.LocalScale.X == 0;
+
+    [Fact]
+    public void The_side_menu_slides_out_over_a_blocker_and_stops_the_island_camera()
+    {
+        var game = Island();
+        Assert.True(Folded(game));
+
+        game.Click("MenuOutBut");
+        Assert.False(Folded(game));
+        Assert.False(game.IsShown("MenuOutBut"));
+        Assert.True(game.IsShown("MenuNoTouch"));
+        Assert.False(game.Refs.IslandCamera.moveOn);
+
+        game.Click("CloseMenu");
+        Assert.True(Folded(game));
+        Assert.True(game.IsShown("MenuOutBut"));
+        Assert.False(game.IsShown("MenuNoTouch"));
+        Assert.True(game.Refs.IslandCamera.moveOn);
+    }
+
+    [Fact]
+    public void The_inventory_page_replaces_the_side_menu_and_shows_one_list_at_a_time()
+    {
+        var game = Island();
+        game.Stock.AddWeed(12, 7.25f);
+        game.Click("MenuOutBut");
+        game.Click("InventoryButton");
+        Assert.True(game.IsShown("Overview"));
+        Assert.True(Folded(game));
+
+        (string tab, string page)[] lists = { ("InventWeed", "WeedPage"), ("InventSeeds", "SeedPage"), ("InventGrowSup", "GrowPage"), ("InventSmokeSup", "SmokePage") };
+        foreach (var (tab, page) in lists)
+        {
+            game.Click(tab);
+            foreach (var other in lists) Assert.Equal(other.page == page, game.IsShown(other.page));
+            Assert.False(game.IsShown("Overview"));
+        }
+        game.Click("InventWeed");
+        Assert.Equal("7.25", game.Get("WeedPage").FindDeep("OG Kush")!.FindDeep("Amount")!.GetComponent<Text>()!.Value);
+
+        game.Click("BackInventory");
+        Assert.False(game.IsShown("Inventory"));
+        Assert.False(Folded(game));
+        Assert.True(game.IsShown("MenuNoTouch"));
+    }
+
+    [Fact]
+    public void Folding_the_menu_in_from_a_page_closes_the_page()
+    {
+        var game = Island();
+        game.Click("MenuOutBut");
+        game.Click("InventoryButton");
+        game.Click("InventSeeds");
+        game.Menu.menuGoIn();
+        game.Frame();
+        Assert.False(game.IsShown("Inventory"));
+        Assert.False(game.Get("SeedPage").ActiveSelf);
+        Assert.True(game.IsShown("MenuOutBut"));
+    }
+
+    [Fact]
+    public void An_area_sign_answers_a_tap_but_not_a_drag_nor_a_touch_through_the_menu()
+    {
+        var game = Island();
+        var chime = game.Get<ButtonsIsland>("Town").TouchSound!;
+
+        game.TouchObject("Town");
+        Assert.Equal(1, chime.PlayCount);
+
+        game.DragObject("Town", new Vector2(60, 0));
+        Assert.Equal(1, chime.PlayCount);
+
+        game.Click("MenuOutBut");
+        game.TouchObject("Town");
+        Assert.Equal(1, chime.PlayCount);
+    }
+
+    [Fact]
+    public void A_list_scrolls_to_its_bred_strains_and_no_further()
+    {
+        var strains = Enumerable.Range(0, 4).Select(i => ($"Bred{i}", "1", "2", "Haze,Lemon")).ToArray();
+        var game = Saves.Start(Saves.Returning().WithBred(strains));
+        game.Click("MenuOutBut");
+        game.Click("InventoryButton");
+        game.Click("InventWeed");
+        var scroll = game.Get("WeedPage").FindDeep("Scroll")!.GetComponent<ScrollRect>()!;
+        Assert.True(scroll.MaxScroll > 4 * 240);
+
+        scroll.Scroll = 1e6f;
+        game.Frame();
+        Assert.Equal(scroll.MaxScroll, scroll.Scroll);
+        var lastEntry = game.Stock.WeedParentA.Transform.Find("Bred3")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var view = scroll.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(lastEntry.Y, view.Y - 1, view.YMax);
+    }
+}
