@@ -52,6 +52,9 @@ public sealed class Transform
         set => localRotation = Parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
+    /// <summary>The size in the world: the scales up the chain multiplied (exact without rotated non-uniform parents).</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -82,9 +85,16 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("An object cannot become a child of its own descendant.");
         var worldPos = Position;
         var worldRot = Rotation;
+        var worldScale = LossyScale;
         GameObject.Scene.Reparent(this, parent);
         if (worldPositionStays)
         {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            // A flat parent cannot give back a size; the own scale is kept along that axis.
+            localScale = new Vector3(
+                parentScale.X == 0 ? localScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? localScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? localScale.Z : worldScale.Z / parentScale.Z);
             Position = worldPos;
             Rotation = worldRot;
         }

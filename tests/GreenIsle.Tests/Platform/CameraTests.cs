@@ -85,11 +85,10 @@ public class CameraTests
     public void The_main_camera_is_the_enabled_active_one_tagged_so()
     {
         var w = new TestWorld();
-        var other = w.Add("Other").AddComponent<Camera>();
+        w.Add("Other").AddComponent<Camera>();
         var main = w.Camera(Vector3.Zero);
         Assert.Same(main, w.Scene.MainCamera);
         main.Enabled = false;
         Assert.Null(w.Scene.MainCamera);
-        Assert.NotNull(other);
     }
 }

@@ -63,10 +63,12 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void After_begin_awake_and_enable_run_inside_the_add_while_start_waits_for_the_next_frame()
+    public void After_begin_awake_and_enable_run_inside_the_add_or_activation_while_start_waits_for_the_next_frame()
     {
         var w = new TestWorld();
         w.Frames();
+        var direct = w.Add("Direct").AddComponent<Probe>();
+        Assert.Equal(new[] { "Direct.Awake", "Direct.OnEnable" }, direct.Journal.Entries);
         var p = w.Probe("Late");
         Assert.Equal(new[] { "Late.Awake", "Late.OnEnable" }, w.Journal.Entries);
 

@@ -12,7 +12,7 @@ public class PhysicsTests
     public void Bodies_are_told_once_when_they_start_to_overlap_and_again_after_they_part_and_meet()
     {
         var w = new TestWorld();
-        var a = w.Body("A", Vector3.Zero);
+        w.Body("A", Vector3.Zero);
         var b = w.Body("B", new Vector3(3, 0, 0));
         w.Frames();
         Assert.Empty(Hits(w));
@@ -26,7 +26,6 @@ public class PhysicsTests
         b.Transform.Position = new Vector3(-0.5f, 0.5f, 0);
         w.Frames(3);
         Assert.Equal(4, Hits(w).Length);
-        Assert.NotNull(a);
     }
 
     [Fact]

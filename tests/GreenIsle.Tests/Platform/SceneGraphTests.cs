@@ -72,12 +72,13 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void Reparenting_keeps_the_world_placement_unless_told_to_keep_the_local_one()
+    public void Reparenting_keeps_the_world_placement_and_size_unless_told_to_keep_the_local_ones()
     {
         var w = new TestWorld();
         var holder = w.Add("Holder");
         holder.Transform.Position = new Vector3(10, 0, 0);
         holder.Transform.EulerAngles = new Vector3(0, 90, 0);
+        holder.Transform.LocalScale = new Vector3(2, 2, 2);
         var a = w.Add("A");
         var b = w.Add("B");
         a.Transform.Position = b.Transform.Position = new Vector3(1, 2, 3);
@@ -86,9 +87,12 @@ public class SceneGraphTests
         b.Transform.SetParent(holder.Transform, worldPositionStays: false);
 
         AssertClose(new Vector3(1, 2, 3), a.Transform.Position);
+        AssertClose(Vector3.One, a.Transform.LossyScale);
+        AssertClose(new Vector3(0.5f, 0.5f, 0.5f), a.Transform.LocalScale);
         AssertClose(new Vector3(1, 2, 3), b.Transform.LocalPosition);
-        // Turned 90° about y, the holder's local +x points along world -z.
-        AssertClose(new Vector3(13, 2, -1), b.Transform.Position);
+        AssertClose(Vector3.One, b.Transform.LocalScale);
+        // Turned 90° about y and doubled, the holder's local +x points along world -z.
+        AssertClose(new Vector3(16, 4, -2), b.Transform.Position);
         Assert.DoesNotContain(b.Transform, w.Scene.Roots);
         Assert.Equal(new[] { a.Transform, b.Transform }, holder.Transform.Children);
     }
