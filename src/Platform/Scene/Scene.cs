@@ -20,6 +20,7 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<BoxCollider> colliders = new();
     private bool begun;
+    private bool commitFailing;
 
     public Scene(SceneServices services)
     {
@@ -283,7 +284,17 @@ public sealed class Scene
     {
         Routines.StepEndOfFrame();
         FlushDestroys();
-        Store.Commit();
+        try
+        {
+            Store.Commit();
+            commitFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            // The writes stay pending and go out with the next frame's commit; the game plays on.
+            if (!commitFailing) Log.Write("Saving the settings failed and will be retried: " + e.Message);
+            commitFailing = true;
+        }
     }
 
     /// <summary>One whole frame, for headless runs.</summary>
