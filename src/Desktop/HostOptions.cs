@@ -1,0 +1,147 @@
+using System.Globalization;
+
+namespace GreenIsle.Desktop;
+
+/// <summary>What the command line asked of the desktop host.</summary>
+public sealed class HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinSide = 64;
+    public const int MaxSide = 8192;
+
+    public const string Usage =
+        "Usage: GreenIsle [options]\n" +
+        "  --data-dir DIR      where settings.db and game.log live\n" +
+        "                      (default $XDG_DATA_HOME/green-isle or ~/.local/share/green-isle)\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   write the last frame to FILE (.png)\n" +
+        "  --size WxH          window size in pixels (default 1280x720)\n" +
+        "  --seed N            seed the game's random numbers\n" +
+        "  --help              show this text\n";
+
+    public string DataDirectory { get; private init; } = "";
+    public int? Frames { get; private init; }
+    public string? ScreenshotPath { get; private init; }
+    public int Width { get; private init; } = DefaultWidth;
+    public int Height { get; private init; } = DefaultHeight;
+    public int? Seed { get; private init; }
+    public bool ShowHelp { get; private init; }
+
+    /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
+    {
+        error = null;
+        string? dataDir = null, screenshot = null;
+        int? frames = null, seed = null;
+        int width = DefaultWidth, height = DefaultHeight;
+        bool help = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            if (name is "--help" or "-h")
+            {
+                help = true;
+                continue;
+            }
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed"))
+            {
+                error = $"unknown option '{arg}'";
+                return null;
+            }
+            string? value = inline;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{name} needs a value";
+                    return null;
+                }
+                value = args[++i];
+            }
+
+            switch (name)
+            {
+                case "--data-dir":
+                    if (value.Trim().Length == 0) { error = "--data-dir needs a folder"; return null; }
+                    dataDir = Path.GetFullPath(value);
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames wants a whole number of at least 1, not '{value}'";
+                        return null;
+                    }
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(value).Length <= 4)
+                    {
+                        error = $"--screenshot wants a .png file, not '{value}'";
+                        return null;
+                    }
+                    screenshot = Path.GetFullPath(value);
+                    break;
+                case "--size":
+                    if (!TryParseSize(value, out width, out height))
+                    {
+                        error = $"--size wants WIDTHxHEIGHT between {MinSide} and {MaxSide} pixels, such as 1280x720, not '{value}'";
+                        return null;
+                    }
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
+                    {
+                        error = $"--seed wants a whole number, not '{value}'";
+                        return null;
+                    }
+                    seed = s;
+                    break;
+            }
+        }
+
+        return new HostOptions
+        {
+            DataDirectory = dataDir ?? DefaultDataDirectory(environment),
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            Width = width,
+            Height = height,
+            Seed = seed,
+            ShowHelp = help,
+        };
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= MinSide and <= MaxSide
+               && height is >= MinSide and <= MaxSide;
+    }
+
+    /// <summary>The per-user data folder; a relative XDG_DATA_HOME is ignored, as the base directory rules say.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, "green-isle");
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "green-isle");
+    }
+}

@@ -1,0 +1,29 @@
+namespace GreenIsle.Desktop;
+
+/// <summary>Starts the game in a desktop window.</summary>
+public static class Program
+{
+    public const int BadArguments = 2;
+    public const int CannotRun = 1;
+
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, Environment.GetEnvironmentVariable, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"GreenIsle: {error} (try --help)");
+            return BadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(HostOptions.Usage);
+            return 0;
+        }
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine("No display found: set DISPLAY or run under Xvfb.");
+            return CannotRun;
+        }
+        return new GameHost(options).Run();
+    }
+}

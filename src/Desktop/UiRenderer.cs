@@ -1,0 +1,198 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using GreenIsle.Platform;
+using Raylib_cs;
+using Image = GreenIsle.Platform.Image;
+using Transform = GreenIsle.Platform.Transform;
+using RlColor = Raylib_cs.Color;
+
+namespace GreenIsle.Desktop;
+
+/// <summary>
+/// Draws the interface: canvases by sort order, each tree depth first with later siblings on top,
+/// scroll views clipping their contents.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private static readonly ConditionalWeakTable<Text, TextBlock>.CreateValueCallback NewBlock = _ => new TextBlock();
+
+    /// <summary>How much of its colour the text of a button that cannot be used keeps.</summary>
+    public const float DisabledTextAlpha = 0.5f;
+
+    private readonly FontBook fonts;
+    private readonly ConditionalWeakTable<Text, TextBlock> blocks = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly ClipStack clips = new();
+    private int screenHeight;
+    private double now;
+
+    public UiRenderer(FontBook fonts) => this.fonts = fonts;
+
+    public void Draw(Scene scene, int height)
+    {
+        screenHeight = height;
+        now = scene.Time.Now;
+        sorted.Clear();
+        var canvases = scene.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) sorted.Add(canvases[i]);
+        // Insertion sort: stable, so canvases of equal order keep the order they were made in.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var c = sorted[i];
+            int j = i - 1;
+            for (; j >= 0 && sorted[j].SortOrder > c.SortOrder; j--) sorted[j + 1] = sorted[j];
+            sorted[j + 1] = c;
+        }
+        foreach (var canvas in sorted) Visit(canvas.Transform, false);
+        clips.Clear();
+    }
+
+    private Rectangle ToWindow(RectF r) => new(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
+
+    private void Visit(Transform t, bool faded)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null) return;
+        var area = ToWindow(rt.ScreenRect);
+        bool visible = area.Width > 0 && area.Height > 0 && !clips.ClipsEverything;
+        bool clipping = false;
+        InputField? field = null;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Button { Enabled: true, Interactable: false }:
+                    faded = true;
+                    break;
+                case ScrollRect:
+                    clipping = true;
+                    break;
+                case InputField { Enabled: true, IsFocused: true } f:
+                    field = f;
+                    break;
+            }
+        }
+        if (visible)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Image { Enabled: true } image:
+                        DrawImage(image, area, rt.ScreenScale.Y);
+                        break;
+                    case Text { Enabled: true } text:
+                        DrawText(text, area, rt.ScreenScale.Y, faded);
+                        break;
+                }
+            }
+        }
+        if (clipping) clips.Push(area);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
+        if (clipping) clips.Pop();
+        if (field?.TextComponent is { } caretText) DrawCaret(caretText);
+    }
+
+    private void DrawImage(Image image, Rectangle area, float scale)
+    {
+        var color = ColorMap.ToWindow(image.DisplayColor);
+        bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
+        if (filled)
+        {
+            if (image.FillAmount <= 0) return;
+            var part = image.FillMethod == FillMethod.Horizontal
+                ? area with { Width = area.Width * image.FillAmount }
+                : area with { Y = area.Y + area.Height * (1 - image.FillAmount), Height = area.Height * image.FillAmount };
+            clips.Push(part);
+        }
+        float radius = image.CornerRadius * scale;
+        if (image.Sprite == null)
+        {
+            if (color.A > 0) Shapes.FillRoundedRect(area, radius, color);
+        }
+        else
+        {
+            var shapes = image.Sprite.Shapes;
+            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], area, color);
+        }
+        if (filled) clips.Pop();
+        float outline = image.OutlineWidth * scale;
+        if (outline > 0 && image.OutlineColor.A > 0)
+            Shapes.OutlineRoundedRect(area, radius, outline, ColorMap.ToWindow(image.OutlineColor));
+    }
+
+    private static void DrawShape(SpriteShape shape, Rectangle image, RlColor imageColor)
+    {
+        // A shape with its own colour still fades with the image.
+        var color = shape.Tint is { } tint ? ColorMap.Fade(ColorMap.ToWindow(tint), imageColor.A / 255f) : imageColor;
+        if (color.A == 0) return;
+        var a = shape.Area;
+        var r = new Rectangle(image.X + a.X * image.Width, image.Y + (1 - a.Y - a.Height) * image.Height, a.Width * image.Width, a.Height * image.Height);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        switch (shape.Kind)
+        {
+            case ShapeKind.Rect:
+                Raylib.DrawRectangleRec(r, color);
+                break;
+            case ShapeKind.RoundedRect:
+                Raylib.DrawRectangleRounded(r, Math.Clamp(shape.Roundness, 0, 1), 0, color);
+                break;
+            case ShapeKind.Circle:
+                Shapes.FillEllipse(r, color);
+                break;
+            case ShapeKind.Ring:
+                Shapes.Ring(r, shape.Thickness * MathF.Min(r.Width, r.Height), color);
+                break;
+            case ShapeKind.Polygon:
+                if (shape.Points is { Length: >= 3 } points) Shapes.FillConvex(points, r, color);
+                break;
+        }
+    }
+
+    private TextBlock Layout(Text text, Rectangle area, float px)
+    {
+        var block = blocks.GetValue(text, NewBlock);
+        block.Update(text.Value, px, text.Wrap ? area.Width : 0, text.Bold, fonts);
+        return block;
+    }
+
+    private void DrawText(Text text, Rectangle area, float scale, bool faded)
+    {
+        float px = text.FontSize * scale;
+        if (px < 1 || text.Value.Length == 0) return;
+        var color = ColorMap.ToWindow(text.DisplayColor);
+        if (faded) color = ColorMap.Fade(color, DisabledTextAlpha);
+        if (color.A == 0) return;
+        var block = Layout(text, area, px);
+        RlColor? shadow = text.ShadowColor is { A: > 0 } s ? ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f) : null;
+        var drop = new Vector2(px >= 24 ? 2 : 1);
+        for (int i = 0; i < block.LineCount; i++)
+        {
+            var at = block.LinePosition(i, area.X, area.Y, area.Width, area.Height, text.Alignment);
+            if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
+            fonts.Draw(block.Line(i), at, px, color, text.Bold);
+        }
+    }
+
+    private void DrawCaret(Text text)
+    {
+        // Blinks twice a second, on scene time.
+        if ((long)(now * 2) % 2 != 0) return;
+        var rt = text.GameObject.GetComponent<RectTransform>();
+        if (rt == null || !text.GameObject.ActiveInHierarchy) return;
+        float px = text.FontSize * rt.ScreenScale.Y;
+        if (px < 1) return;
+        var area = ToWindow(rt.ScreenRect);
+        var block = Layout(text, area, px);
+        if (block.LineCount == 0) return;
+        int last = block.LineCount - 1;
+        var at = block.LinePosition(last, area.X, area.Y, area.Width, area.Height, text.Alignment);
+        float width = MathF.Max(1, MathF.Round(px / 12));
+        var caret = new Rectangle(MathF.Round(at.X + block.Width(last) + 1), MathF.Round(at.Y), width, MathF.Round(px));
+        Raylib.DrawRectangleRec(caret, ColorMap.ToWindow(text.DisplayColor));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace GreenIsle.Tests.Window;
+
+/// <summary>Runs the built game as its own process, the way a player starts it.</summary>
+public static class DesktopHost
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    /// <summary>The host is built next to the tests because the test project references it.</summary>
+    public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "GreenIsle.dll");
+
+    /// <param name="display">DISPLAY for the host, or null to run it without one.</param>
+    public static HostRun Run(string? display, params string[] args)
+    {
+        if (!File.Exists(AssemblyPath)) throw new FileNotFoundException("The desktop host was not built next to the tests", AssemblyPath);
+        var start = new ProcessStartInfo(DotnetPath())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AssemblyPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (display == null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+
+        using var process = new Process { StartInfo = start };
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The host did not quit within {Timeout.TotalSeconds} s: {stderr}");
+        }
+        process.WaitForExit();
+        return new HostRun(process.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    private static string DotnetPath()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+    }
+}
