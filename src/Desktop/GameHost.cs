@@ -73,6 +73,7 @@ internal sealed class GameHost
         try
         {
             var scene = GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)
             {
                 bool closing = Raylib.WindowShouldClose();
@@ -84,6 +85,7 @@ internal sealed class GameHost
                 scene.Screen.Width = width;
                 scene.Screen.Height = height;
                 InputFeeder.Feed(scene.Input, height);
+                presses.BeforeFrame(scene, count);
                 scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
                 sound.Update();
                 frame.Draw(scene, height);

@@ -18,6 +18,7 @@ public sealed class HostOptions
         "  --screenshot FILE   write the last frame to FILE (.png)\n" +
         "  --size WxH          window size in pixels (default 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
+        "  --press A,B,...     press these buttons by name, one every few frames (for screenshots)\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -27,6 +28,7 @@ public sealed class HostOptions
     public int Height { get; private init; } = DefaultHeight;
     public int? Seed { get; private init; }
     public bool ShowHelp { get; private init; }
+    public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -36,6 +38,7 @@ public sealed class HostOptions
         int? frames = null, seed = null;
         int width = DefaultWidth, height = DefaultHeight;
         bool help = false;
+        var presses = new List<string>();
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -54,7 +57,7 @@ public sealed class HostOptions
                 help = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed"))
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -107,6 +110,10 @@ public sealed class HostOptions
                     }
                     seed = s;
                     break;
+                case "--press":
+                    foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                        presses.Add(part);
+                    break;
             }
         }
 
@@ -119,6 +126,7 @@ public sealed class HostOptions
             Height = height,
             Seed = seed,
             ShowHelp = help,
+            Presses = presses,
         };
     }
 

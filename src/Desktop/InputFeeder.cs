@@ -10,7 +10,8 @@ internal static class InputFeeder
     {
         var mouse = Raylib.GetMousePosition();
         input.FeedPointer(new System.Numerics.Vector2(mouse.X, screenHeight - mouse.Y),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
+            // A press and release inside one frame still reaches the game as a one-frame press.
+            Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsMouseButtonDown(MouseButton.Middle));
 

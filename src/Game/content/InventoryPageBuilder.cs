@@ -9,8 +9,12 @@ namespace GreenIsle.Game;
 /// </summary>
 public static class InventoryPageBuilder
 {
-    private static readonly Vector2 StrainCell = new(150, 124);
-    private static readonly Vector2 SupplyCell = new(190, 190);
+    private static readonly Vector2 StrainCell = new(164, 124);
+    private static readonly Vector2 SupplyCell = new(156, 190);
+    /// <summary>Icons of the supplies, by their index in the stock.</summary>
+    public static readonly Sprite[] GrowIcons = { Sprites.Bag, Sprites.Bulb, Sprites.Bottle, Sprites.Fan, Sprites.Drop };
+    public static readonly Sprite[] SmokeIcons = { Sprites.Grinder, Sprites.Papers, Sprites.Box, Sprites.Bottle };
+
     /// <summary>Bred entries are 230 tall with a 10 gap: each adds 240 to its list.</summary>
     public const float BredEntryHeight = 230;
 
@@ -32,10 +36,13 @@ public static class InventoryPageBuilder
         tabs.Rect().SizeDelta = new Vector2(220, 0);
         var tabLayout = tabs.AddComponent<VerticalLayout>();
         tabLayout.Spacing = Theme.S3;
-        Tab(tabs, "InventWeed", "WEED", Sprites.Leaf, Theme.Primary, menu.InventWeed);
-        Tab(tabs, "InventSeeds", "SEEDS", Sprites.Seed, Color.FromHex(0xA0713D), menu.InventSeeds);
-        Tab(tabs, "InventGrowSup", "GROW", Sprites.Box, Theme.Info, menu.InventGrowSup);
-        Tab(tabs, "InventSmokeSup", "SMOKE", Sprites.Flame, Color.FromHex(0xE8743B), menu.InventSmokeSup);
+        var marker = window.Root.AddComponent<PageTabs>();
+        marker.Normal = Theme.Card;
+        marker.Selected = Color.FromHex(0xDCEFFB);
+        marker.Tabs.Add(Tab(tabs, "InventWeed", "WEED", Sprites.Leaf, Theme.Primary, menu.InventWeed));
+        marker.Tabs.Add(Tab(tabs, "InventSeeds", "SEEDS", Sprites.Seed, Color.FromHex(0xA0713D), menu.InventSeeds));
+        marker.Tabs.Add(Tab(tabs, "InventGrowSup", "GROW", Sprites.Box, Theme.Info, menu.InventGrowSup));
+        marker.Tabs.Add(Tab(tabs, "InventSmokeSup", "SMOKE", Sprites.Flame, Color.FromHex(0xE8743B), menu.InventSmokeSup));
 
         var pages = Ui.Node(window.Body, "Pages");
         pages.Rect().Stretch(220 + Theme.S4, 0, 0, 0);
@@ -43,9 +50,10 @@ public static class InventoryPageBuilder
         menu.inventContent.Add(Overview(pages, menu));
         menu.inventContent.Add(StrainPage(refs, pages, "WeedPage", "grams", Sprites.Leaf, stock.weedStockText, "BRED STRAINS", out var weedList, "Bred strains you harvest are listed here."));
         menu.inventContent.Add(StrainPage(refs, pages, "SeedPage", "seeds", Sprites.Seed, stock.seedStockText, "BRED SEEDS", out var seedList, "Cross two strains in the laboratory to breed seeds of your own."));
-        menu.inventContent.Add(SupplyPage(pages, "GrowPage", Catalogue.GrowSupplies, stock.growtockText, Sprites.Box, Theme.Info));
-        menu.inventContent.Add(SupplyPage(pages, "SmokePage", Catalogue.SmokeSupplies, stock.smokeStockText, Sprites.Flame, Color.FromHex(0xE8743B)));
+        menu.inventContent.Add(SupplyPage(pages, "GrowPage", Catalogue.GrowSupplies, stock.growtockText, GrowIcons, Theme.Info));
+        menu.inventContent.Add(SupplyPage(pages, "SmokePage", Catalogue.SmokeSupplies, stock.smokeStockText, SmokeIcons, Color.FromHex(0xE8743B)));
         foreach (var page in menu.inventContent) page.SetActive(false);
+        marker.Pages.AddRange(menu.inventContent.GetRange(1, 4));
 
         stock.NewStrainWeedParentA = weedList;
         stock.WeedParentA = weedList;
@@ -54,7 +62,7 @@ public static class InventoryPageBuilder
         stock.NewBreedBox = BredTemplate(refs, "NewBreedBox", "seeds", true);
     }
 
-    private static void Tab(GameObject tabs, string name, string label, Sprite sprite, Color color, Action action)
+    private static Image Tab(GameObject tabs, string name, string label, Sprite sprite, Color color, Action action)
     {
         var b = Ui.Button(tabs, name, label, action, ButtonStyle.Secondary, Theme.TextLarge);
         b.GameObject.Rect().SizeDelta = new Vector2(0, 76);
@@ -63,6 +71,7 @@ public static class InventoryPageBuilder
         b.GameObject.FindDeep("Label")!.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
         var icon = Ui.Icon(b.GameObject, "Icon", sprite, color);
         icon.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(44, 44));
+        return (Image)b.TargetGraphic!;
     }
 
     private static GameObject Overview(GameObject pages, Menu menu)
@@ -147,16 +156,16 @@ public static class InventoryPageBuilder
         return amount;
     }
 
-    private static GameObject SupplyPage(GameObject pages, string name, SupplyInfo[] supplies, Text[] texts, Sprite sprite, Color color)
+    private static GameObject SupplyPage(GameObject pages, string name, SupplyInfo[] supplies, Text[] texts, Sprite[] icons, Color color)
     {
         var page = Ui.Node(pages, name);
         page.Rect().Stretch();
         var grid = Ui.Node(page, "Supplies");
         grid.Rect().Stretch();
         var layout = grid.AddComponent<GridLayout>();
-        layout.Columns = 4;
+        layout.Columns = 5;
         layout.CellSize = SupplyCell;
-        layout.Spacing = Theme.S4;
+        layout.Spacing = 12;
         for (int i = 0; i < supplies.Length; i++)
         {
             var card = Ui.Panel(grid, supplies[i].Name, Theme.Card, Theme.RadiusLarge, false);
@@ -164,7 +173,7 @@ public static class InventoryPageBuilder
             card.GetComponent<Image>()!.OutlineWidth = 2;
             var badge = Ui.Panel(card, "Badge", color, 34, false);
             badge.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Theme.S3), new Vector2(68, 68), new Vector2(0.5f, 1));
-            Ui.Icon(badge, "Icon", sprite, Color.White).GameObject.Rect().Stretch(14, 14, 14, 14);
+            Ui.Icon(badge, "Icon", icons[i], Color.White).GameObject.Rect().Stretch(14, 14, 14, 14);
             var count = Ui.Label(card, "Amount", "0", Theme.TextHuge, Theme.Ink, TextAnchor.MiddleCenter, true);
             count.GameObject.Rect().Stretch(0, 40, 0, 84);
             var label = Ui.Label(card, "Name", supplies[i].Name, Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter, true);

@@ -31,8 +31,8 @@ public static class SideMenuBuilder
         header.Rect().SizeDelta = new Vector2(0, 96);
         var logo = Ui.Icon(header, "Logo", Sprites.Leaf, Color.FromHex(0xD7F5C8));
         logo.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(48, 48));
-        var title = Ui.Label(header, "Title", "GREEN ISLE", Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleLeft, true);
-        title.GameObject.Rect().Stretch(84, 0, 72, 0);
+        var title = Ui.Label(header, "Title", "GREEN ISLE", Theme.TextLarge, Theme.OnDark, TextAnchor.MiddleLeft, true);
+        title.GameObject.Rect().Stretch(80, 0, 68, 0);
         var close = Ui.IconButton(header, "CloseMenu", Sprites.Close, menu.menuGoIn, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
 

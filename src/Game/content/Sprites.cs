@@ -56,5 +56,35 @@ public static class Sprites
         new SpriteShape(ShapeKind.RoundedRect, R(0.06f, 0.62f, 0.88f, 0.2f), null, 0.2f),
         new SpriteShape(ShapeKind.Rect, R(0.44f, 0.12f, 0.12f, 0.7f), Color.FromHex(0xFFFFFF, 120)));
 
+    public static readonly Sprite Bulb = new("bulb",
+        new SpriteShape(ShapeKind.Circle, R(0.2f, 0.32f, 0.6f, 0.6f)),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.36f, 0.1f, 0.28f, 0.24f), Color.FromHex(0xD0D4DA), 0.3f),
+        new SpriteShape(ShapeKind.Circle, R(0.32f, 0.6f, 0.14f, 0.14f), Color.FromHex(0xFFFFFF, 150)));
+
+    public static readonly Sprite Drop = new("drop",
+        new SpriteShape(ShapeKind.Circle, R(0.22f, 0.08f, 0.56f, 0.56f)),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.95f), new Vector2(0.76f, 0.42f), new Vector2(0.24f, 0.42f) }));
+
+    public static readonly Sprite Fan = new("fan",
+        new SpriteShape(ShapeKind.Ring, R(0.06f, 0.06f, 0.88f, 0.88f), null, 0, 0.1f),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.5f), new Vector2(0.42f, 0.84f), new Vector2(0.62f, 0.8f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.5f), new Vector2(0.82f, 0.36f), new Vector2(0.7f, 0.22f) }),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.5f, 0.5f), new Vector2(0.2f, 0.26f), new Vector2(0.2f, 0.46f) }),
+        new SpriteShape(ShapeKind.Circle, R(0.42f, 0.42f, 0.16f, 0.16f)));
+
+    public static readonly Sprite Bottle = new("bottle",
+        new SpriteShape(ShapeKind.RoundedRect, R(0.26f, 0.06f, 0.48f, 0.58f), null, 0.35f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.4f, 0.6f, 0.2f, 0.26f), null, 0.2f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.36f, 0.84f, 0.28f, 0.1f), Color.FromHex(0xFFFFFF, 170), 0.4f));
+
+    public static readonly Sprite Papers = new("papers",
+        new SpriteShape(ShapeKind.RoundedRect, R(0.14f, 0.2f, 0.62f, 0.66f), Color.FromHex(0xFFFFFF, 150), 0.12f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.24f, 0.12f, 0.62f, 0.66f), null, 0.12f));
+
+    public static readonly Sprite Grinder = new("grinder",
+        new SpriteShape(ShapeKind.RoundedRect, R(0.12f, 0.5f, 0.76f, 0.3f), null, 0.4f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.12f, 0.16f, 0.76f, 0.3f), null, 0.4f),
+        new SpriteShape(ShapeKind.Rect, R(0.2f, 0.46f, 0.6f, 0.04f), Color.FromHex(0xFFFFFF, 150)));
+
     public static readonly Sprite Dot = new("dot", new SpriteShape(ShapeKind.Circle, R(0, 0, 1, 1)));
 }
