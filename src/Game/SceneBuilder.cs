@@ -20,6 +20,11 @@ public static class SceneBuilder
         InventoryPageBuilder.Build(refs);
         PlantChoiceBuilder.Build(refs);
         WindowsBuilder.Build(refs);
+        FarmBuilder.Build(refs);
+        ShedWindowBuilder.Build(refs);
+        LabWindowBuilder.Build(refs);
+        TripBuilder.Build(refs);
+        LoadingScreenBuilder.Build(refs);
         WireMenu(refs);
         return refs;
     }

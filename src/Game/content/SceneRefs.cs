@@ -39,4 +39,10 @@ public sealed class SceneRefs
 
     public GameObject Audio = null!;
     public AudioSource ClickSound = null!;
+
+    public GameObject FarmArea = null!;
+    public List<GrowSheds> Sheds = new();
+    public Laboratory Laboratory = null!;
+    public CameraDragController OrbitCamera = null!;
+    public FarmView FarmView = null!;
 }

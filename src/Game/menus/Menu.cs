@@ -22,6 +22,22 @@ public sealed class Menu : Component
     public int IslandOrArea;
     public PinchAndZoom IslandCamera = null!;
     public CameraMove AreaCamera = null!;
+    /// <summary>Element 0 is the shed window.</summary>
+    public List<GameObject> shedmenu = new();
+    /// <summary>The shed the shed window shows.</summary>
+    public GameObject? WhatShed;
+    /// <summary>The loading screen; its text is the child "LoadingText".</summary>
+    public GameObject loadingScreenA = null!;
+    public GameObject TownButtonBack = null!;
+    /// <summary>The areas' own back controls: 0 the town, beach and clubs, 1 the farm.</summary>
+    public List<GameObject> BackButtons = new();
+    public GameObject BinBin = null!;
+    public GameObject BinKeepPlayers2 = null!;
+    /// <summary>0 the main island, 1 to 3 the town, beach and clubs, 4 the farm.</summary>
+    public List<GameObject> Aarea = new();
+    public GameObject CamStartPos = null!;
+    public GameObject NewCamPosA = null!;
+    public GameObject AvatarButton = null!;
 
     private static readonly Vector3 Folded = new(0, 1, 1);
 
@@ -103,8 +119,117 @@ public sealed class Menu : Component
     public void InventGrowSup() { Play(1); ShowOnlyInventoryPage(3); }
     public void InventSmokeSup() { Play(1); ShowOnlyInventoryPage(4); }
 
+    // ---- The shed window -------------------------------------------------------------------
+
+    /// <summary>Opens the shed window for a shed; the map stays still behind it.</summary>
+    public void GoShedMenu(int shedlevel, GameObject theShed)
+    {
+        Play(1);
+        WhatShed = theShed;
+        if (AreaCamera != null) AreaCamera.moveOn = false;
+        shedmenu[0].SetActive(true);
+    }
+
+    /// <summary>Closes the planting view: the seeds chosen but not planted are forgotten.</summary>
+    public void CloseShedWindow()
+    {
+        Play(2);
+        if (AreaCamera != null) AreaCamera.moveOn = true;
+        var shed = WhatShed != null ? WhatShed.GetComponent<GrowSheds>() : null;
+        if (shed != null)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                shed.plantString[i] = "";
+                shed.SeedToGRow[i] = 0;
+                shed.growAmount[i] = 0;
+            }
+        }
+        shedmenu[0].SetActive(false);
+    }
+
+    // ---- Trips ----------------------------------------------------------------------------
+
+    private readonly WaitForSeconds loadingWait = new(3f);
+    private const int FarmArea = 4;
+
+    private Camera MainCam => IslandCamera.cam;
+
+    private void ShowLoading(string text)
+    {
+        var label = loadingScreenA.FindDeep("LoadingText")?.GetComponent<Text>();
+        if (label != null) label.Value = text;
+        loadingScreenA.SetActive(true);
+    }
+
+    private void EmptyBin()
+    {
+        if (BinBin == null) return;
+        for (int i = 0; i < BinBin.Transform.ChildCount; i++) Destroy(BinBin.Transform.GetChild(i).GameObject);
+    }
+
+    private void HideAreas(int from)
+    {
+        for (int i = from; i < Aarea.Count; i++)
+            if (Aarea[i] != null && Aarea[i].ActiveSelf) Aarea[i].SetActive(false);
+    }
+
     /// <summary>The trip to the farm behind its loading screen.</summary>
-    public void GoFarmFromMenu() { }
+    public void GoFarmFromMenu()
+    {
+        if (Aarea.Count > FarmArea && Aarea[FarmArea].ActiveSelf) return;
+        EmptyBin();
+        BinKeepPlayers2.SetActive(false);
+        Play(1);
+        ShowLoading("LOADING\nFARM");
+        BackButtons[0].SetActive(false);
+        BackButtons[1].SetActive(true);
+        TownButtonBack.SetActive(true);
+        menuGoIn();
+        StartCoroutine(GoingFarmMenu());
+    }
+
+    public System.Collections.IEnumerator GoingFarmMenu()
+    {
+        yield return loadingWait;
+        Aarea[0].SetActive(false);
+        HideAreas(1);
+        Aarea[FarmArea].SetActive(true);
+        IslandOrArea = 1;
+        IslandCamera.goStartPos();
+        MainCam.Transform.Position = NewCamPosA.Transform.Position;
+        IslandCamera.Enabled = false;
+        MainCam.Orthographic = true;
+        AreaCamera.Enabled = true;
+        MainCam.OrthographicSize = 125;
+        AreaCamera.CamBounds("Farm");
+        loadingScreenA.SetActive(false);
+    }
+
+    /// <summary>The way back from an area to the main island, behind its loading screen.</summary>
+    public void GoIslandFromTown()
+    {
+        Play(1);
+        ShowLoading("LOADING\nMAIN ISLAND");
+        TownButtonBack.SetActive(false);
+        MainCam.Orthographic = false;
+        AreaCamera.Enabled = false;
+        StartCoroutine(GoIslandLoading());
+    }
+
+    public System.Collections.IEnumerator GoIslandLoading()
+    {
+        yield return loadingWait;
+        EmptyBin();
+        MainCam.Transform.Position = CamStartPos.Transform.Position;
+        Aarea[0].SetActive(true);
+        HideAreas(1);
+        IslandOrArea = 0;
+        AvatarButton.SetActive(true);
+        IslandCamera.Enabled = true;
+        IslandCamera.goStartPos();
+        loadingScreenA.SetActive(false);
+    }
 
     /// <summary>Opens the avatar editor; the editor itself arrives with the avatar feature.</summary>
     public void GoavatarEdit() { }

@@ -294,12 +294,27 @@ public sealed class InventoryStock : Component
         return 0;
     }
 
-    /// <summary>Restores the sheds at the end of the start-up frame.</summary>
+    /// <summary>At most this many sheds are restored from the record.</summary>
+    public const int MaxStoredSheds = 32;
+
+    /// <summary>Restores the sheds at the end of the start-up frame, when every component has started.</summary>
     public IEnumerator CheckSheds()
     {
         yield return WaitForEndOfFrame.Instance;
         myShedString = Store.GetString(StoreKeys.ShedSave);
         bloom = myShedString.Split('~');
+        // The piece after the last "~" is empty and no shed.
+        int pieces = bloom[^1].Length == 0 ? bloom.Length - 1 : bloom.Length;
+        if (pieces > MySheds.Count)
+            Scene.Log.Write($"Stored record '{StoreKeys.ShedSave}' holds {pieces} sheds; the farm has {MySheds.Count}.");
+        pieces = Math.Min(Math.Min(pieces, MaxStoredSheds), MySheds.Count);
+        for (int i = 0; i < pieces; i++)
+        {
+            var shed = MySheds[i].GetComponent<GrowSheds>();
+            if (shed == null) continue;
+            if (bloom[i].Length == 0) Scene.Log.Write($"Stored record '{StoreKeys.ShedSave}' shed {i + 1} is empty; the shed stays as it is.");
+            else ShedRecord.Restore(shed, bloom[i], i + 1, Scene.Log);
+        }
     }
 
     /// <summary>Restores the houses half a second after start-up or a new hour in town.</summary>
@@ -313,7 +328,13 @@ public sealed class InventoryStock : Component
     /// <summary>Writes the shed record from the sheds as they stand (one "~"-ended piece per shed).</summary>
     public void SaveSheds()
     {
-        myShedString = "";
+        var record = new StringBuilder(MySheds.Count * 40);
+        foreach (var go in MySheds)
+        {
+            var shed = go.GetComponent<GrowSheds>();
+            if (shed != null) ShedRecord.Append(shed, record);
+        }
+        myShedString = record.ToString();
         Store.SetString(StoreKeys.ShedSave, myShedString);
     }
 

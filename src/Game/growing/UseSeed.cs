@@ -1,0 +1,76 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// A seed entry in one plant slot's list of the shed window. Choosing it checks that a seed is in stock
+/// and writes the strain into the slot of the current shed; the seed is taken only at planting.
+/// </summary>
+public sealed class UseSeed : Component
+{
+    public AudioSource? USsound;
+    public GameObject NoSeedWindow = null!;
+    public Text NoSeedWindowText = null!;
+    public GameObject GameScriptsNew = null!;
+    public Text SeedText = null!;
+    public int seedInt;
+    public float seedAmount;
+    public Text theSeedText = null!;
+    public Text WhatSeedText = null!;
+    public string ThisPlantGrowth = "";
+    public GameObject? ThisShed;
+    public string ThisName = "";
+
+    protected override void Start()
+    {
+        if (!NumberForm.TryParseInt(SeedText.Value, out seedInt))
+            Scene.Log.Write($"Seed entry '{GameObject.Name}' holds '{SeedText.Value}', which is no strain index.");
+        ThisName = GameObject.Tag;
+    }
+
+    public void goUseSeed()
+    {
+        USsound?.Play();
+        var stock = GameScriptsNew.GetComponent<InventoryStock>()!;
+        ThisShed = GameScriptsNew.GetComponent<Menu>()!.WhatShed;
+        var label = theSeedText.Value;
+
+        // A bred entry is named after its strain; the built-in entries are not.
+        if (GameObject.Name == label)
+        {
+            var names = Scene.Store.GetString(StoreKeys.BredNames).Split(TildeList.Mark);
+            var seeds = Scene.Store.GetString(StoreKeys.BredSeeds).Split(TildeList.Mark);
+            for (int k = 0; k < names.Length; k++)
+            {
+                if (names[k] != label) continue;
+                seedInt = Catalogue.BredStrain;
+                seedAmount = k < seeds.Length && NumberForm.TryParseInt(seeds[k], out var held) ? held : 0;
+            }
+        }
+        else if (Catalogue.IsBuiltIn(seedInt))
+        {
+            seedAmount = stock.seedStock[seedInt];
+        }
+
+        if (seedAmount < 1)
+        {
+            NoSeedWindowText.Value = "You do not have any\n" + label + " seeds.\n Go shop to re-stock.";
+            NoSeedWindow.SetActive(true);
+            return;
+        }
+
+        int slot = ThisName switch { "plantA" => 0, "plantB" => 1, "plantC" => 2, _ => -1 };
+        var shed = ThisShed != null ? ThisShed.GetComponent<GrowSheds>() : null;
+        if (slot >= 0 && shed != null)
+        {
+            shed.WhatWeedD[slot] = label;
+            shed.SeedToGRow[slot] = seedInt;
+            shed.growAmount[slot] = 1;
+            shed.plantString[slot] = label;
+            shed.GrowButton.Interactable = true;
+        }
+        WhatSeedText.Value = GrowSheds.SeedLinePrefix + label;
+        ThisPlantGrowth = label + ", " + seedInt;
+        Scene.Log.Write(ThisPlantGrowth);
+    }
+}

@@ -1,0 +1,281 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// A seed entry of the laboratory window. Two picks choose the parents: the same strain twice breeds more
+/// of it, a pair crossed before in that order breeds its strain again, and any other pair is named by the
+/// player and becomes a new strain.
+/// </summary>
+public sealed class LabSeed : Component
+{
+    public const int NameLimit = 24;
+    public const string NamePrompt = "You are creating a new strain.\nEnter a name for the strain using the input panel below.";
+    public const string NameMissing = "Type a name for the strain first.";
+    public const string NameBadCharacters = "The characters \"~\" and \",\" cannot be used in a name.";
+
+    public List<AudioSource> LSsound = new();
+    public float WhatLabSeed;
+    public Text labSeed1 = null!;
+    public Text WhatSeedUsing = null!;
+    public Text WhatSeedNumber = null!;
+    public GameObject LabMenuScripts = null!;
+    public GameObject LabBuildingScript = null!;
+    public GameObject LabWindowC = null!;
+    public GameObject NoSeedWindow = null!;
+    public Text NoSeedWindowText = null!;
+    public Button NoSeedWindowButton = null!;
+    public GameObject NameBreedWindow = null!;
+    public Text NameBreedWindowText = null!;
+    public Button NameBreedWindowButton = null!;
+    /// <summary>Why a name was refused, under the input panel.</summary>
+    public Text NameBreedReason = null!;
+    /// <summary>Leaves the naming window without creating a strain.</summary>
+    public Button NameBreedBackButton = null!;
+    public Text inputFieldText = null!;
+    public InputField inputFieldTextText = null!;
+    public Text[] MFtext = new Text[2];
+    public Text SeedCreating = null!;
+    public string PlantA2 = "";
+    public string PlantA3 = "";
+    public string RecreatedBreed = "";
+    public Button[] GrowCloseButts = new Button[2];
+
+    private InventoryStock stock = null!;
+    private NewCustomers customers = null!;
+    private Laboratory lab = null!;
+    private Color promptColor;
+
+    private Button GrowButton => GrowCloseButts[0];
+    private Button CloseButton => GrowCloseButts[1];
+
+    protected override void Awake()
+    {
+        stock = LabMenuScripts.GetComponent<InventoryStock>()!;
+        customers = LabMenuScripts.GetComponent<NewCustomers>()!;
+        lab = LabBuildingScript.GetComponent<Laboratory>()!;
+        promptColor = NameBreedWindowText.Color;
+    }
+
+    private void PlayUnlessPlaying(int element)
+    {
+        if (element < LSsound.Count && !LSsound[element].IsPlaying) LSsound[element].Play();
+    }
+
+    private static void Rebind(Button button, Action action)
+    {
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+
+    // ---- Picking the parents -------------------------------------------------------------------
+
+    public void GoLabSeed()
+    {
+        PlayUnlessPlaying(0);
+        if (!NumberForm.TryParseInt(labSeed1.Value, out var index) || !Catalogue.IsBuiltIn(index)) return;
+        var name = WhatSeedUsing.Value;
+        WhatLabSeed = stock.seedStock[index];
+
+        bool sameAsFirst = lab.MorF == 1 && lab.LabSeedA == index;
+        if (WhatLabSeed <= (sameAsFirst ? 1 : 0))
+        {
+            NoSeedWindowText.Value = "You do not have enough\n" + name + " seeds.\n Go shop to re-stock.";
+            Rebind(NoSeedWindowButton, CloseErrorWindowA);
+            NoSeedWindow.SetActive(true);
+            return;
+        }
+
+        if (!lab.IsSeedOne)
+        {
+            lab.LabSeedA = index;
+            lab.IsSeedOne = true;
+        }
+        else
+        {
+            lab.LabseedB = index;
+        }
+
+        if (lab.MorF == 0)
+        {
+            MFtext[0].Value = name;
+            lab.plantA1 = name;
+            lab.MorF = 1;
+            return;
+        }
+
+        PlantA2 = lab.plantA1;
+        PlantA3 = name;
+        MFtext[1].Value = name;
+        Action grow;
+        if (PlantA2 == PlantA3)
+        {
+            SeedCreating.Value = Laboratory.StrainPrefix + name;
+            grow = GrowSameBreed;
+        }
+        else
+        {
+            var parents = TildeList.Read(Scene.Store.GetString(StoreKeys.BredParents));
+            var names = TildeList.Read(Scene.Store.GetString(StoreKeys.BredNames));
+            int k = TildeList.IndexOf(parents, PlantA2 + "," + PlantA3);
+            if (k >= names.Count)
+            {
+                Scene.Log.Write($"Stored record '{StoreKeys.BredParents}' names the cross '{PlantA2},{PlantA3}' at {k + 1}, but '{StoreKeys.BredNames}' has only {names.Count} strains.");
+                k = -1;
+            }
+            if (k < 0)
+            {
+                OpenNamingWindow();
+                return;
+            }
+            RecreatedBreed = names[k];
+            SeedCreating.Value = Laboratory.StrainPrefix + RecreatedBreed;
+            grow = GrowSameNewBreed;
+        }
+        CloseButton.Interactable = false;
+        GrowButton.Interactable = true;
+        Rebind(GrowButton, grow);
+    }
+
+    private void OpenNamingWindow()
+    {
+        NameBreedWindowText.Value = NamePrompt;
+        NameBreedWindowText.Color = promptColor;
+        NameBreedReason.Value = "";
+        Rebind(NameBreedWindowButton, CloseNameStrainWindow);
+        Rebind(NameBreedBackButton, CancelNameStrainWindow);
+        NameBreedWindow.SetActive(true);
+        inputFieldTextText.Focus();
+    }
+
+    public void CloseErrorWindowA()
+    {
+        PlayUnlessPlaying(1);
+        NoSeedWindow.SetActive(false);
+    }
+
+    // ---- Naming a new strain -------------------------------------------------------------------
+
+    /// <summary>Why a typed name cannot be a strain's name, or null when it can.</summary>
+    public static string? RefusalOf(string name)
+    {
+        if (name.Contains(TildeList.Mark) || name.Contains(',')) return NameBadCharacters;
+        if (name.Trim().Length == 0) return NameMissing;
+        return null;
+    }
+
+    public void CloseNameStrainWindow()
+    {
+        var name = inputFieldTextText.Value;
+        if (RefusalOf(name) is { } reason)
+        {
+            NameBreedWindowText.Color = Theme.Danger;
+            NameBreedReason.Value = reason;
+            return;
+        }
+        PlayUnlessPlaying(1);
+        NameBreedWindow.SetActive(false);
+        CloseButton.Interactable = false;
+        GrowButton.Interactable = true;
+        Rebind(GrowButton, GrowNewBreed);
+        SeedCreating.Value = Laboratory.StrainPrefix + name;
+        NameBreedWindowButton.OnClick.RemoveAllListeners();
+    }
+
+    /// <summary>Back from the naming window: nothing is created and the second parent may be picked again.</summary>
+    public void CancelNameStrainWindow()
+    {
+        PlayUnlessPlaying(1);
+        NameBreedWindow.SetActive(false);
+        NameBreedWindowButton.OnClick.RemoveAllListeners();
+        NameBreedBackButton.OnClick.RemoveAllListeners();
+        NameBreedWindowText.Color = promptColor;
+        NameBreedReason.Value = "";
+        inputFieldTextText.Value = "";
+        GrowButton.OnClick.RemoveAllListeners();
+        GrowButton.Interactable = false;
+        CloseButton.Interactable = true;
+        MFtext[1].Value = Laboratory.EmptyParent;
+        SeedCreating.Value = Laboratory.StrainPrefix;
+    }
+
+    // ---- Breeding ------------------------------------------------------------------------------
+
+    public void GrowSameBreed() => GrowKnown(WhatSeedUsing.Value);
+
+    public void GrowSameNewBreed() => GrowKnown(RecreatedBreed);
+
+    private void GrowKnown(string strain)
+    {
+        PlayUnlessPlaying(2);
+        lab.GoLabGrowingNow(strain, WhatSeedNumber.Value);
+        TakeSupplies();
+        TakeParentSeeds();
+        stock.XPUp(100);
+        LabWindowC.SetActive(false);
+        ResetChoice();
+    }
+
+    public void GrowNewBreed()
+    {
+        var name = inputFieldTextText.Value;
+        PlayUnlessPlaying(2);
+        TakeParentSeeds();
+        stock.XPUp(100);
+        LabWindowC.SetActive(false);
+        TakeSupplies();
+
+        var store = Scene.Store;
+        var parents = PlantA2 + "," + PlantA3;
+        Append(StoreKeys.BredParents, parents);
+        customers.MyWeeds.Add(name);
+        Append(StoreKeys.BredNames, name);
+        Append(StoreKeys.BredSeeds, "0");
+        Append(StoreKeys.BredAmounts, "0");
+        stock.AddBredEntries(name, "0", "0", parents);
+
+        lab.plantA1 = "";
+        lab.MorF = 0;
+        lab.GoLabGrowingNow(name, WhatSeedNumber.Value);
+        ResetChoice();
+
+        void Append(string key, string entry)
+        {
+            var list = TildeList.Read(store.GetString(key));
+            list.Add(entry);
+            store.SetString(key, TildeList.Write(list));
+        }
+    }
+
+    private void TakeSupplies()
+    {
+        stock.RemoveSoil(2);
+        stock.RemoveLights(2);
+        stock.RemoveFeed(2);
+        stock.RemoveFans(2);
+        stock.RemoveHumi(2);
+    }
+
+    private void TakeParentSeeds()
+    {
+        lab.IsSeedOne = false;
+        stock.UseSeed(lab.LabSeedA, 1, "");
+        stock.UseSeed(lab.LabseedB, 1, "");
+    }
+
+    private void ResetChoice()
+    {
+        NameBreedWindowText.Color = promptColor;
+        NameBreedReason.Value = "";
+        inputFieldTextText.Value = "";
+        SeedCreating.Value = Laboratory.StrainPrefix;
+        MFtext[0].Value = Laboratory.EmptyParent;
+        MFtext[1].Value = Laboratory.EmptyParent;
+        PlantA2 = PlantA3 = "";
+        lab.plantA1 = "";
+        lab.MorF = 0;
+        CloseButton.Interactable = true;
+        GrowButton.OnClick.RemoveAllListeners();
+        GrowButton.Interactable = false;
+    }
+}
