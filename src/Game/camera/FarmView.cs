@@ -72,11 +72,12 @@ public sealed class FarmView : Component
         ButtonLabel.Value = "3D VIEW";
     }
 
-    /// <summary>The trip away has already set the camera up for the island: only the orbit stops.</summary>
+    /// <summary>The trip away has already placed the camera for the island: the orbit stops and the lens is given back.</summary>
     protected override void OnDisable()
     {
         if (!Orbiting) return;
         Orbit.Enabled = false;
+        cam.FieldOfView = mapFieldOfView;
         Orbiting = false;
         ButtonLabel.Value = "3D VIEW";
     }

@@ -88,6 +88,7 @@ public sealed class GrowSheds : Component
             startTimeTwo = Scene.Clock.Now;
             StartTimer = 1;
             shownSeconds = -1;
+            CountdownText.Show(countdown, endTimeTwo - startTimeTwo, ref shownSeconds);
             ShowSigns(countdownOn: true, readyOn: false);
         }
         else
@@ -296,6 +297,7 @@ public sealed class GrowSheds : Component
         startTimeTwo = Scene.Clock.Now;
         endTimeTwo = startTimeTwo + GrowTime;
         shownSeconds = -1;
+        CountdownText.Show(countdown, GrowTime, ref shownSeconds);
         ShowSigns(countdownOn: true, readyOn: false);
         HarvestWindow.SetActive(false);
         stock.XPUp(50 * remover);

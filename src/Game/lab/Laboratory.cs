@@ -72,6 +72,7 @@ public sealed class Laboratory : Component
             startTimeTwoB = Scene.Clock.Now;
             StartTimer = 1;
             shownSeconds = -1;
+            CountdownText.Show(countdown, endTimeTwoB - startTimeTwoB, ref shownSeconds);
             ShowSigns(countdownOn: true, readyOn: false);
         }
     }
@@ -235,6 +236,7 @@ public sealed class Laboratory : Component
         LabGrowing = 1;
         StartTimer = 1;
         shownSeconds = -1;
+        CountdownText.Show(countdown, BreedTime, ref shownSeconds);
         ShowSigns(countdownOn: true, readyOn: false);
         plantA1 = seedName;
         if (!NumberForm.TryParseInt(SeedNumber, out SeedNum))

@@ -192,4 +192,25 @@ public class CameraControlTests
         Assert.True(game.Refs.AreaCamera.Enabled);
         Assert.False(orbit.Enabled);
     }
+
+    [Fact]
+    public void Leaving_the_farm_from_its_3D_view_gives_the_island_its_own_view_back()
+    {
+        var game = AtFarm();
+        game.Click("FarmViewButton");
+        game.Frame(10);
+        game.Click("TownButtonBack");
+        game.Advance(3.1);
+
+        var cam = game.Refs.Camera;
+        Assert.False(game.Refs.OrbitCamera.Enabled);
+        Assert.Equal(60f, cam.FieldOfView);
+        Assert.Equal(WorldBuilder.IslandCameraPosition, cam.Transform.Position);
+        game.Frame(30);
+        Assert.Equal(WorldBuilder.IslandCameraPosition, cam.Transform.Position);
+
+        FarmGame.ToFarm(game);
+        Assert.True(cam.Orthographic);
+        Assert.Equal("3D VIEW", game.Get("FarmViewButton").FindDeep("Label")!.GetComponent<Text>()!.Value);
+    }
 }

@@ -37,6 +37,7 @@ public class FarmTripTests
         Assert.True(menu.AreaCamera.Enabled && !menu.IslandCamera.Enabled);
         // A shed restored as growing counts down from when the farm is seen.
         Assert.True(game.IsShown("ShedCountdown1"));
+        Assert.Equal("03:56", game.Get<TextMesh>("ShedCountdown1Text").Value);
 
         int sounds = menu.MSsound[1].PlayCount;
         menu.GoFarmFromMenu();
