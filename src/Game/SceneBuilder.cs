@@ -19,6 +19,13 @@ public static class SceneBuilder
         SideMenuBuilder.Build(refs);
         InventoryPageBuilder.Build(refs);
         PlantChoiceBuilder.Build(refs);
+        ShopPageBuilder.Build(refs);
+        XpHudBuilder.Build(refs);
+        LevelWindowBuilder.Build(refs);
+        PassWindowBuilder.Build(refs);
+        MessageWindowBuilder.Build(refs);
+        CollectablesWindowBuilder.Build(refs);
+        AccountPageBuilder.Build(refs);
         WindowsBuilder.Build(refs);
         FarmBuilder.Build(refs);
         ShedWindowBuilder.Build(refs);

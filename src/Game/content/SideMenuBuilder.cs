@@ -41,10 +41,12 @@ public static class SideMenuBuilder
         var layout = list.AddComponent<VerticalLayout>();
         layout.Spacing = Theme.S3;
 
+        MenuButtonsBuilder.AddShop(refs, list);
         var inventory = Ui.Button(list, "InventoryButton", "INVENTORY", menu.GoInventory, ButtonStyle.Secondary, Theme.TextLarge);
         inventory.GameObject.Rect().SizeDelta = new Vector2(0, 72);
         var icon = Ui.Icon(inventory.GameObject, "Icon", Sprites.Box, Theme.Wood);
         icon.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(44, 44));
+        MenuButtonsBuilder.AddRest(refs, list);
 
         menu.menuScale[0] = side;
         return side;

@@ -38,6 +38,19 @@ public sealed class Menu : Component
     public GameObject CamStartPos = null!;
     public GameObject NewCamPosA = null!;
     public GameObject AvatarButton = null!;
+    // The four windows of which at most one is open.
+    public GameObject MessageWindow = null!;
+    public bool MessageOnOff;
+    public GameObject PassWindow = null!;
+    public bool passWindowOnOff;
+    public GameObject XpWindow = null!;
+    public bool XpWindowOnOff;
+    public GameObject CollectablesWindow = null!;
+    public bool CollectablesWindowOnOff;
+    public Text HowManyCustomers = null!;
+    public Text HowManyFight = null!;
+    public Text HowMuchCredit = null!;
+    public Text HowMuchXP = null!;
 
     private static readonly Vector3 Folded = new(0, 1, 1);
 
@@ -60,6 +73,7 @@ public sealed class Menu : Component
     public void menuGoOut()
     {
         Play(4);
+        CloseExclusiveWindows(null);
         Page(0)!.Transform.LocalScale = Vector3.One;
         MenuOutBut.SetActive(false);
         MenuNoTouch.SetActive(true);
@@ -118,6 +132,149 @@ public sealed class Menu : Component
     public void InventSeeds() { Play(1); ShowOnlyInventoryPage(2); }
     public void InventGrowSup() { Play(1); ShowOnlyInventoryPage(3); }
     public void InventSmokeSup() { Play(1); ShowOnlyInventoryPage(4); }
+
+    // ---- The exclusive windows: messages, pass, experience, collectables ------------------
+
+    public void GoMessages()
+    {
+        OpenExclusive(MessageWindow);
+        MessageOnOff = Flip(MessageWindow, MessageOnOff);
+    }
+
+    public void GoPass()
+    {
+        OpenExclusive(PassWindow);
+        passWindowOnOff = Flip(PassWindow, passWindowOnOff);
+    }
+
+    public void GoXPwindow()
+    {
+        OpenExclusive(XpWindow);
+        XpWindowOnOff = Flip(XpWindow, XpWindowOnOff);
+    }
+
+    public void GoCollectableswindow()
+    {
+        OpenExclusive(CollectablesWindow);
+        CollectablesWindowOnOff = Flip(CollectablesWindow, CollectablesWindowOnOff);
+    }
+
+    private void OpenExclusive(GameObject window)
+    {
+        Play(1);
+        if (!MenuOutBut.ActiveSelf) menuGoIn();
+        CloseExclusiveWindows(window);
+    }
+
+    /// <summary>Closes every open exclusive window but the one kept, each through its own toggle.</summary>
+    private void CloseExclusiveWindows(GameObject? keep)
+    {
+        if (MessageOnOff && MessageWindow != keep) GoMessages();
+        if (passWindowOnOff && PassWindow != keep) GoPass();
+        if (XpWindowOnOff && XpWindow != keep) GoXPwindow();
+        if (CollectablesWindowOnOff && CollectablesWindow != keep) GoCollectableswindow();
+    }
+
+    /// <summary>Opens a closed window or closes an open one; the map is still while one is open.</summary>
+    private bool Flip(GameObject window, bool open)
+    {
+        window.SetActive(!open);
+        MenuNoTouch.SetActive(!open);
+        SetCameraMoving(open);
+        return !open;
+    }
+
+    // ---- Account page ---------------------------------------------------------------------
+
+    public void GoAccount()
+    {
+        Play(6);
+        AccountPage.SetActive(true);
+        var store = Scene.Store;
+        HowManyCustomers.Value = NumberForm.Format(ClientCount(store.GetString(StoreKeys.Customers)));
+        HowManyFight.Value = store.GetString(StoreKeys.FightsRecord);
+        HowMuchCredit.Value = NumberForm.Format(store.GetFloat(StoreKeys.Credit));
+        var xp = store.GetString(StoreKeys.XPlev);
+        int comma = xp.IndexOf(',');
+        HowMuchXP.Value = comma < 0 ? xp : xp[..comma];
+        menuGoIn();
+    }
+
+    /// <summary>Clients as the roster stores them: entries joined by "~", nothing when there are none.</summary>
+    private static int ClientCount(string roster) => roster.Length == 0 ? 0 : roster.Count(c => c == '~') + 1;
+
+    public void CloseAccount()
+    {
+        Play(2);
+        AccountPage.SetActive(false);
+    }
+
+    // ---- Shop -----------------------------------------------------------------------------
+
+    private GameObject Shop => Page(2)!;
+
+    private void HideShopPages()
+    {
+        foreach (var page in shopContent) if (page.ActiveSelf) page.SetActive(false);
+    }
+
+    private void ShowShopFront()
+    {
+        HideAccountPage();
+        shopText.GameObject.SetActive(true);
+        HideShopPages();
+        titleText.Value = "SHOP";
+        ShopItems.SetActive(true);
+        MenuNoTouch.SetActive(true);
+    }
+
+    public void GoShop()
+    {
+        Play(1);
+        Shop.SetActive(true);
+        Page(0)!.Transform.LocalScale = Folded;
+        ShowShopFront();
+    }
+
+    /// <summary>The shop in place of the smoke menu; the side menu is folded already.</summary>
+    public void GoShopFromSmoke()
+    {
+        Play(1);
+        Show(Page(1), false);
+        Shop.SetActive(true);
+        ShowShopFront();
+    }
+
+    public void BackShop()
+    {
+        Play(2);
+        Shop.SetActive(false);
+        Page(0)!.Transform.LocalScale = Vector3.One;
+        HideShopPages();
+        shopText.GameObject.SetActive(true);
+        ShopItems.SetActive(false);
+    }
+
+    public void GoWeed()
+    {
+        Play(1);
+        HideShopPages();
+        shopText.GameObject.SetActive(false);
+        titleText.Value = "WEED";
+        shopContent[0].SetActive(true);
+    }
+
+    // The other shelves leave the title and the intro text as they are.
+    public void GoSeeds() => ShowShopShelf(1);
+    public void GoGrowSupplies() => ShowShopShelf(2);
+    public void GoSmokeSupplies() => ShowShopShelf(3);
+
+    private void ShowShopShelf(int index)
+    {
+        Play(1);
+        HideShopPages();
+        shopContent[index].SetActive(true);
+    }
 
     // ---- The shed window -------------------------------------------------------------------
 

@@ -1,0 +1,4 @@
+namespace GreenIsle.Game;
+
+/// <summary>One row of the pass track: the free and the plus amount of one kind of reward.</summary>
+public sealed record PassReward(PassRewardKind Kind, float Free, float Plus);

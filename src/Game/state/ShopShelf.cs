@@ -1,0 +1,4 @@
+namespace GreenIsle.Game;
+
+/// <summary>Which stock list a shop item fills.</summary>
+public enum ShopShelf { Weed, Seeds, Grow, Smoke }
