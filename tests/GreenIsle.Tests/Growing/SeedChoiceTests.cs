@@ -31,23 +31,25 @@ public class SeedChoiceTests
         Assert.False(game.IsShown("SeedChoiceNoSeeds"));
     }
 
-    [Fact]
-    public void A_bred_strain_is_chosen_by_name_planted_from_its_own_seeds_and_harvested_into_its_own_grams()
+    [Theory]
+    [InlineData("Moon Kush")]
+    [InlineData("Blue/Moon")]
+    public void A_bred_strain_is_chosen_by_name_planted_from_its_own_seeds_and_harvested_into_its_own_grams(string name)
     {
         var random = new ScriptedRandom().QueueFloat(12.345f);
         var farm = new FarmGame().Sheds(FarmGame.Shed(1) + Plots(5)).Supplies(1)
-            .Bred(("Moon Kush", "2", "1.5", "Cheese,Haze"), ("Sun Haze", "0", "0", "Haze,Lemon"));
+            .Bred((name, "2", "1.5", "Cheese,Haze"), ("Sun Haze", "0", "0", "Haze,Lemon"));
         var game = farm.Visit(random: random);
         game.TouchObject("Shed1");
-        ClickIn(game, "NewStrainGrowParentA", "Moon Kush");
+        ClickIn(game, "NewStrainGrowParentA", name);
         var shed = Shed(game);
-        Assert.Equal((Catalogue.BredStrain, "Moon Kush", 1), (shed.SeedToGRow[0], shed.plantString[0], shed.growAmount[0]));
-        Assert.Equal("SEED: Moon Kush", game.Get<Text>("SeedLineA").Value);
+        Assert.Equal((Catalogue.BredStrain, name, 1), (shed.SeedToGRow[0], shed.plantString[0], shed.growAmount[0]));
+        Assert.Equal("SEED: " + name, game.Get<Text>("SeedLineA").Value);
 
         game.Click("ShedGrowButton");
         Assert.Equal("1~0~", game.Store.GetString(StoreKeys.BredSeeds));
-        Assert.Equal("1", game.Get("NewBreedBoxParent").FindDeep("Moon Kush")!.FindDeep("Dive")!.GetComponent<Text>()!.Value);
-        Assert.StartsWith($"1,1,{Catalogue.BredStrain},0,0,Moon Kush,,,", game.Store.GetString(StoreKeys.ShedSave));
+        Assert.Equal("1", game.Get("NewBreedBoxParent").FindDeep(name)!.FindDeep("Dive")!.GetComponent<Text>()!.Value);
+        Assert.StartsWith($"1,1,{Catalogue.BredStrain},0,0,{name},,,", game.Store.GetString(StoreKeys.ShedSave));
 
         game.Restart();
         ToFarm(game);
@@ -56,7 +58,7 @@ public class SeedChoiceTests
         game.Click("HarvestButtonA");
         Assert.Equal("12.34 GRAMS", game.Get("HarvestButtonA").FindDeep("Label")!.GetComponent<Text>()!.Value);
         Assert.Equal("13.84~0~", game.Store.GetString(StoreKeys.BredAmounts));
-        Assert.Equal("13.84", game.Stock.WeedParentA.Transform.Find("Moon Kush")!.GameObject.FindDeep("Dive")!.GetComponent<Text>()!.Value);
+        Assert.Equal("13.84", game.Stock.WeedParentA.FindDeep(name)!.FindDeep("Dive")!.GetComponent<Text>()!.Value);
         Assert.All(game.Stock.weedStock, g => Assert.Equal(0f, g));
     }
 
