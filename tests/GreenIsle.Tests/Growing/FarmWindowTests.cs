@@ -1,0 +1,63 @@
+using System.Numerics;
+using GreenIsle.Game;
+using GreenIsle.Platform;
+using GreenIsle.Tests.Window;
+using Xunit;
+
+namespace GreenIsle.Tests.Growing;
+
+/// <summary>The farm in the real window: reached from the side menu, with a shed counting down.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FarmWindowTests
+{
+    private readonly TestDisplay display;
+
+    public FarmWindowTests(TestDisplay display) => this.display = display;
+
+    private static bool Near((byte r, byte g, byte b, byte a) p, Color c, int tolerance) =>
+        Math.Abs(p.r - c.R) <= tolerance && Math.Abs(p.g - c.G) <= tolerance && Math.Abs(p.b - c.B) <= tolerance;
+
+    [WindowFact]
+    public void The_farm_shows_a_growing_shed_with_its_countdown()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "green-isle-farm-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(folder, "data");
+        var shotPath = Path.Combine(folder, "farm.png");
+        try
+        {
+            // The window runs on the machine's clock: the shed ends four minutes from now.
+            var now = DateTime.Now;
+            var farm = new FarmGame().Sheds(FarmGame.Shed(2, 1, "1,3,0", "Cheese,Haze,", PackedDate.Pack(now.AddMinutes(4))) + FarmGame.Plots(5));
+            using (var store = new SqliteStore(Path.Combine(data, "settings.db")))
+            {
+                var prepared = farm.Start(now);
+                foreach (var key in new[] { StoreKeys.FirstTime18, StoreKeys.LabReset, StoreKeys.Fights, StoreKeys.XPlev, StoreKeys.Inventory, StoreKeys.ShedSave })
+                    store.SetString(key, prepared.Store.GetString(key));
+                store.SetInt(StoreKeys.ANewDayCheck, now.Hour);
+                store.SetFloat(StoreKeys.Credit, 0);
+            }
+
+            var run = DesktopHost.Run(display.Name, "--data-dir", data, "--frames", "300", "--screenshot", shotPath, "--press", "MenuOutBut,GrowButton");
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("--press", run.StandardError);
+            var shot = PngImage.Load(shotPath);
+
+            // Where the countdown stands, from the same scene run headless.
+            var game = FarmGame.ToFarm(farm.Start(now));
+            var plate = game.Refs.Camera.WorldToScreenPoint(game.Get("ShedCountdown1").Transform.Position);
+            int x = (int)plate.X, y = shot.Height - (int)plate.Y;
+            Assert.True(Near(shot.GetRgba(x - 38, y), Theme.Ink, 40), $"no countdown plate at ({x - 38}, {y}): {shot.GetRgba(x - 38, y)}");
+            int light = 0;
+            for (int dx = -30; dx <= 30; dx++)
+                if (Near(shot.GetRgba(x + dx, y), Theme.OnDark, 40)) light++;
+            Assert.True(light > 3, "no countdown text on the plate");
+            var yard = game.Refs.Camera.WorldToScreenPoint(new Vector3(10, FarmBuilder.GroundTop, -236));
+            var ground = shot.GetRgba((int)yard.X, shot.Height - (int)yard.Y);
+            Assert.True(ground.r > ground.b + 40 && ground.g > ground.b + 30, $"no farm yard under the walkway: {ground}");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+}
