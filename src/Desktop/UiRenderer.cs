@@ -56,6 +56,8 @@ internal sealed class UiRenderer
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var rt = go.GetComponent<RectTransform>();
         if (rt == null) return;
+        // A subtree scaled to nothing (a folded menu) is neither laid out nor drawn.
+        if (rt.ScreenScale.X == 0 || rt.ScreenScale.Y == 0) return;
         var area = ToWindow(rt.ScreenRect);
         bool visible = area.Width > 0 && area.Height > 0 && !clips.ClipsEverything;
         bool clipping = false;

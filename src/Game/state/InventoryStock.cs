@@ -472,7 +472,7 @@ public sealed class InventoryStock : Component
 
     public void RemoveCreatedWeed(string BeedName, float HarvestAmountA)
     {
-        if (WeedParentA.Transform.Find(BeedName) == null) return;
+        if (!HasEntryNamed(WeedParentA, BeedName)) return;
         var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
         int k = TildeList.IndexOf(names, BeedName);
         if (k < 0) return;
@@ -483,6 +483,14 @@ public sealed class InventoryStock : Component
         amounts[k] = NumberForm.Format(grams - HarvestAmountA);
         Store.SetString(StoreKeys.BredAmounts, TildeList.Write(amounts));
         SetEntryTexts(WeedParentA, BeedName, amounts[k]);
+    }
+
+    // Compared as whole names: a bred name may hold characters that a path lookup would read as separators.
+    private static bool HasEntryNamed(GameObject list, string entryName)
+    {
+        for (int i = 0; i < list.Transform.ChildCount; i++)
+            if (list.Transform.GetChild(i).GameObject.Name == entryName) return true;
+        return false;
     }
 
     private static void SetEntryTexts(GameObject list, string entryName, string value)

@@ -3,15 +3,14 @@ namespace GreenIsle.Platform;
 /// <summary>Plain diagnostic lines, kept in memory and optionally copied to a sink such as a file.</summary>
 public sealed class DebugLog
 {
-    private readonly List<string> lines = new();
+    private readonly LineRing lines = new();
 
     public Action<string>? Sink { get; set; }
     public IReadOnlyList<string> Lines => lines;
-    public int MaxKept { get; set; } = 10000;
+    public int MaxKept { get => lines.Capacity; set => lines.Capacity = value; }
 
     public void Write(string line)
     {
-        if (lines.Count >= MaxKept) lines.RemoveAt(0);
         lines.Add(line);
         Sink?.Invoke(line);
     }

@@ -247,6 +247,7 @@ public sealed class PointerSystem
         var rt = go.GetComponent<RectTransform>();
         if (rt != null)
         {
+            if (rt.ScreenScale.X == 0 || rt.ScreenScale.Y == 0) return null;
             var r = rt.ScreenRect;
             var graphic = go.GetComponent<Graphic>();
             if (graphic != null && graphic.RaycastTarget && graphic.Enabled && clip.Contains(at) && r.Contains(at) && r.Width > 0 && r.Height > 0)

@@ -41,6 +41,21 @@ public sealed class Canvas : Component
         for (int ci = 0; ci < Transform.ChildCount; ci++) LayoutTree(Transform.GetChild(ci), root, scale, Vector2.Zero);
     }
 
+    private static void Collapse(Transform t, Vector2 scale, Vector2 offset)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            var rt = child.GameObject.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            rt.mapScale = scale * new Vector2(child.LocalScale.X, child.LocalScale.Y);
+            rt.mapOffset = offset;
+            rt.parentScale = scale;
+            rt.parentOffset = offset;
+            Collapse(child, rt.mapScale, offset);
+        }
+    }
+
     private void LayoutTree(Transform t, RectF parentRect, Vector2 scale, Vector2 offset)
     {
         var go = t.GameObject;
@@ -51,6 +66,12 @@ public sealed class Canvas : Component
         if (group != null && group.Enabled) group.Fit();
         rt.Layout(parentRect, scale, offset, stamp);
         if (group != null && group.Enabled) group.Arrange(rt);
+        // Nothing under a subtree scaled to nothing can be seen or touched: collapse it without laying it out.
+        if (rt.mapScale.X == 0 || rt.mapScale.Y == 0)
+        {
+            Collapse(t, rt.mapScale, rt.mapOffset);
+            return;
+        }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) LayoutTree(children[i], rt.localRect, rt.mapScale, rt.mapOffset);
     }

@@ -125,6 +125,14 @@ public class OperationTests
     }
 
     [Fact]
+    public void A_bred_name_with_a_slash_is_found_by_its_whole_name()
+    {
+        var game = Saves.Start(Saves.Returning().WithBred(("Day/Night", "0", "5", "Haze,Lemon")));
+        game.Stock.RemoveCreatedWeed("Day/Night", 1.5f);
+        Assert.Equal("3.5~", game.Store.GetString(StoreKeys.BredAmounts));
+    }
+
+    [Fact]
     public void Grams_of_a_strain_without_a_list_entry_or_stored_entry_change_nothing()
     {
         var game = Saves.Start(Saves.Returning().WithBred(("Alpha", "0", "10", "Haze,Lemon")));
