@@ -34,7 +34,8 @@ public sealed class FarmWindowTests
                 foreach (var key in new[] { StoreKeys.FirstTime18, StoreKeys.LabReset, StoreKeys.Fights, StoreKeys.XPlev, StoreKeys.Inventory, StoreKeys.ShedSave })
                     store.SetString(key, prepared.Store.GetString(key));
                 store.SetInt(StoreKeys.ANewDayCheck, now.Hour);
-                store.SetFloat(StoreKeys.Credit, 0);
+                // Enough credit that an hour turning over mid-run opens no free-credit offer over the farm.
+                store.SetFloat(StoreKeys.Credit, 500);
             }
 
             var run = DesktopHost.Run(display.Name, "--data-dir", data, "--frames", "300", "--screenshot", shotPath, "--press", "MenuOutBut,GrowButton");
