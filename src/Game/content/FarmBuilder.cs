@@ -74,16 +74,8 @@ public static class FarmBuilder
         farm.SetActive(false);
     }
 
-    private static GameObject Model(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 at, params Color[] colors)
-    {
-        var go = scene.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = at;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Materials = new Material[colors.Length];
-        for (int i = 0; i < colors.Length; i++) r.Materials[i] = new Material(colors[i]);
-        return go;
-    }
+    private static GameObject Model(Scene scene, GameObject? parent, string name, Mesh mesh, Vector3 at, params Color[] colors) =>
+        ModelFactory.Model(scene, parent, name, mesh, at, colors);
 
     private static List<AudioSource> ShedSounds(SceneRefs refs) => new()
     {
