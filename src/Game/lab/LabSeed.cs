@@ -13,6 +13,7 @@ public sealed class LabSeed : Component
     public const string NamePrompt = "You are creating a new strain.\nEnter a name for the strain using the input panel below.";
     public const string NameMissing = "Type a name for the strain first.";
     public const string NameBadCharacters = "The characters \"~\" and \",\" cannot be used in a name.";
+    public const string NameTaken = "That name belongs to a strain the shop sells. Choose another.";
 
     public List<AudioSource> LSsound = new();
     public float WhatLabSeed;
@@ -161,6 +162,8 @@ public sealed class LabSeed : Component
     {
         if (name.Contains(TildeList.Mark) || name.Contains(',')) return NameBadCharacters;
         if (name.Trim().Length == 0) return NameMissing;
+        // Deals and harvests know strains by name: a bred strain named like a built-in one would take its grams.
+        if (Array.IndexOf(Catalogue.StrainNames, name) >= 0) return NameTaken;
         return null;
     }
 

@@ -103,6 +103,8 @@ public class LaboratoryTests
     [InlineData("   ", LabSeed.NameMissing)]
     [InlineData("Blue~Moon", LabSeed.NameBadCharacters)]
     [InlineData("Blue,Moon", LabSeed.NameBadCharacters)]
+    [InlineData("Cheese", LabSeed.NameTaken)]
+    [InlineData("AK-47", LabSeed.NameTaken)]
     public void A_name_that_cannot_be_stored_is_refused_and_nothing_is_created(string name, string reason)
     {
         var game = new FarmGame().Supplies(2).Seed(Cheese, 1).Seed(Haze, 1).Visit();
