@@ -18,7 +18,7 @@ public sealed class HostOptions
         "  --screenshot FILE   write the last frame to FILE (.png)\n" +
         "  --size WxH          window size in pixels (default 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
-        "  --press A,B,...     press these buttons by name, one every few frames (for screenshots)\n" +
+        "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";

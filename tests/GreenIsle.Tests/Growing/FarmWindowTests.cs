@@ -28,15 +28,7 @@ public sealed class FarmWindowTests
             // The window runs on the machine's clock: the shed ends four minutes from now.
             var now = DateTime.Now;
             var farm = new FarmGame().Sheds(FarmGame.Shed(2, 1, "1,3,0", "Cheese,Haze,", PackedDate.Pack(now.AddMinutes(4))) + FarmGame.Plots(5));
-            using (var store = new SqliteStore(Path.Combine(data, "settings.db")))
-            {
-                var prepared = farm.Start(now);
-                foreach (var key in new[] { StoreKeys.FirstTime18, StoreKeys.LabReset, StoreKeys.Fights, StoreKeys.XPlev, StoreKeys.Inventory, StoreKeys.ShedSave })
-                    store.SetString(key, prepared.Store.GetString(key));
-                store.SetInt(StoreKeys.ANewDayCheck, now.Hour);
-                // Enough credit that an hour turning over mid-run opens no free-credit offer over the farm.
-                store.SetFloat(StoreKeys.Credit, 500);
-            }
+            FarmSave.Write(data, farm, now);
 
             var run = DesktopHost.Run(display.Name, "--data-dir", data, "--frames", "300", "--screenshot", shotPath, "--press", "MenuOutBut,GrowButton");
             Assert.True(run.ExitCode == 0, run.ToString());

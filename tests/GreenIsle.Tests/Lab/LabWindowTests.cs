@@ -1,0 +1,42 @@
+using GreenIsle.Tests.Growing;
+using GreenIsle.Tests.Window;
+using Xunit;
+
+namespace GreenIsle.Tests.Lab;
+
+/// <summary>The laboratory window in the real window, opened by touching the laboratory on the farm.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class LabWindowTests
+{
+    private readonly TestDisplay display;
+
+    public LabWindowTests(TestDisplay display) => this.display = display;
+
+    [WindowFact]
+    public void Touching_the_laboratory_opens_its_window_with_the_seeds_to_cross()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "green-isle-lab-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(folder, "data");
+        var shotPath = Path.Combine(folder, "lab.png");
+        try
+        {
+            FarmSave.Write(data, new FarmGame().Supplies(2).Seed(1, 4).Seed(3, 5), DateTime.Now);
+
+            // The trip's loading screen lasts three seconds: touch the laboratory well after it.
+            var run = DesktopHost.Run(display.Name, "--data-dir", data, "--frames", "330", "--screenshot", shotPath,
+                "--press", "MenuOutBut,GrowButton,Laboratory@300");
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.DoesNotContain("--press", run.StandardError);
+            var shot = PngImage.Load(shotPath);
+
+            var header = shot.GetRgba(400, 55);
+            Assert.True(Math.Abs(header.r - 0x7B) < 30 && Math.Abs(header.g - 0x5E) < 30 && Math.Abs(header.b - 0xA7) < 30, $"no laboratory header: {header}");
+            var card = shot.GetRgba(140, 235);
+            Assert.True(card.r > 240 && card.g > 240 && card.b > 240, $"no seed card: {card}");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+}
