@@ -162,6 +162,11 @@ internal sealed class UiRenderer
         return block;
     }
 
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    };
+
     private void DrawText(Text text, Rectangle area, float scale, bool faded)
     {
         float px = text.FontSize * scale;
@@ -171,11 +176,15 @@ internal sealed class UiRenderer
         if (color.A == 0) return;
         var block = Layout(text, area, px);
         RlColor? shadow = text.ShadowColor is { A: > 0 } s ? ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f) : null;
+        RlColor? outline = text.OutlineColor is { A: > 0 } o ? ColorMap.Fade(ColorMap.ToWindow(o), color.A / 255f) : null;
         var drop = new Vector2(px >= 24 ? 2 : 1);
+        float ring = px >= 24 ? 2 : 1;
         for (int i = 0; i < block.LineCount; i++)
         {
             var at = block.LinePosition(i, area.X, area.Y, area.Width, area.Height, text.Alignment);
             if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
+            if (outline is { } oc)
+                for (int k = 0; k < OutlineOffsets.Length; k++) fonts.Draw(block.Line(i), at + OutlineOffsets[k] * ring, px, oc, text.Bold);
             fonts.Draw(block.Line(i), at, px, color, text.Bold);
         }
     }

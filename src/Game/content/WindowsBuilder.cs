@@ -57,7 +57,7 @@ public static class WindowsBuilder
     private static void BuildErrorWindows(SceneRefs refs)
     {
         var stock = refs.Stock;
-        var w = Ui.Window(refs.WindowLayer, "NotEnoughCredit", "NOT ENOUGH CREDIT", new Vector2(640, 340), stock.CloseErrorMessage, Theme.Danger);
+        var w = Ui.Window(refs.WindowLayer, "NotEnoughCredit", "NOT ENOUGH CREDIT", new Vector2(640, 290), stock.CloseErrorMessage, Theme.Danger);
         Body(w.Body, "You do not have enough credit for this purchase.\nSell to customers or collect from your houses to earn more.", 10, 110);
         var ok = Ui.Button(w.Body, "NotEnoughCreditOK", "OK", stock.CloseErrorMessage, ButtonStyle.Danger);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
@@ -113,7 +113,7 @@ public static class WindowsBuilder
         text.FontSize = Theme.TextLarge;
         text.Bold = true;
         text.Color = Theme.OnDark;
-        text.ShadowColor = Color.FromHex(0x000000, 170);
+        text.OutlineColor = Color.FromHex(0x26303F, 230);
         popup.AddComponent<XpPops>();
         popup.SetActive(false);
         refs.Stock.XPpopup = popup;

@@ -10,6 +10,8 @@ public sealed class Text : Graphic
     public bool Bold;
     public bool Wrap = true;
     public Color? ShadowColor;
+    /// <summary>A thin ring of this colour around the glyphs, for text that floats over anything.</summary>
+    public Color? OutlineColor;
 
     public Text() => RaycastTarget = false;
 }
