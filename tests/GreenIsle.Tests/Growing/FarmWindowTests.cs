@@ -14,8 +14,7 @@ public sealed class FarmWindowTests
 
     public FarmWindowTests(TestDisplay display) => this.display = display;
 
-    private static bool Near((byte r, byte g, byte b, byte a) p, Color c, int tolerance) =>
-        Math.Abs(p.r - c.R) <= tolerance && Math.Abs(p.g - c.G) <= tolerance && Math.Abs(p.b - c.B) <= tolerance;
+    private static uint Rgb(Color c) => (uint)(c.R << 16 | c.G << 8 | c.B);
 
     [WindowFact]
     public void The_farm_shows_a_growing_shed_with_its_countdown()
@@ -39,10 +38,10 @@ public sealed class FarmWindowTests
             var game = FarmGame.ToFarm(farm.Start(now));
             var plate = game.Refs.Camera.WorldToScreenPoint(game.Get("ShedCountdown1").Transform.Position);
             int x = (int)plate.X, y = shot.Height - (int)plate.Y;
-            Assert.True(Near(shot.GetRgba(x - 38, y), Theme.Ink, 40), $"no countdown plate at ({x - 38}, {y}): {shot.GetRgba(x - 38, y)}");
+            Assert.True(shot.IsNear(x - 38, y, Rgb(Theme.Ink), 40), $"no countdown plate at ({x - 38}, {y}): {shot.GetRgba(x - 38, y)}");
             int light = 0;
             for (int dx = -30; dx <= 30; dx++)
-                if (Near(shot.GetRgba(x + dx, y), Theme.OnDark, 40)) light++;
+                if (shot.IsNear(x + dx, y, Rgb(Theme.OnDark), 40)) light++;
             Assert.True(light > 3, "no countdown text on the plate");
             var yard = game.Refs.Camera.WorldToScreenPoint(new Vector3(10, FarmBuilder.GroundTop, -236));
             var ground = shot.GetRgba((int)yard.X, shot.Height - (int)yard.Y);

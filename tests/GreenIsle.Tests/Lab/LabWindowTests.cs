@@ -29,10 +29,8 @@ public sealed class LabWindowTests
             Assert.DoesNotContain("--press", run.StandardError);
             var shot = PngImage.Load(shotPath);
 
-            var header = shot.GetRgba(400, 55);
-            Assert.True(Math.Abs(header.r - 0x7B) < 30 && Math.Abs(header.g - 0x5E) < 30 && Math.Abs(header.b - 0xA7) < 30, $"no laboratory header: {header}");
-            var card = shot.GetRgba(140, 235);
-            Assert.True(card.r > 240 && card.g > 240 && card.b > 240, $"no seed card: {card}");
+            Assert.True(shot.IsNear(400, 55, 0x7B5EA7, 30), $"no laboratory header: {shot.GetRgba(400, 55)}");
+            Assert.True(shot.IsNear(140, 235, 0xFFFFFF, 15), $"no seed card: {shot.GetRgba(140, 235)}");
         }
         finally
         {

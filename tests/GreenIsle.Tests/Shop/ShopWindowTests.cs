@@ -11,11 +11,8 @@ public sealed class ShopWindowTests
 
     public ShopWindowTests(TestDisplay display) => this.display = display;
 
-    private static bool Near((byte r, byte g, byte b, byte a) p, uint rgb, int tolerance = 24) =>
-        Math.Abs(p.r - (byte)(rgb >> 16)) <= tolerance && Math.Abs(p.g - (byte)(rgb >> 8)) <= tolerance && Math.Abs(p.b - (byte)rgb) <= tolerance;
-
     private static void AssertColour(PngImage shot, int x, int y, uint rgb, string what) =>
-        Assert.True(Near(shot.GetRgba(x, y), rgb), $"no {what} at ({x}, {y}): {shot.GetRgba(x, y)}");
+        Assert.True(shot.IsNear(x, y, rgb), $"no {what} at ({x}, {y}): {shot.GetRgba(x, y)}");
 
     [WindowFact]
     public void The_weed_shelf_shows_priced_buttons_and_locked_strains()

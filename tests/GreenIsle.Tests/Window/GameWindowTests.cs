@@ -11,8 +11,6 @@ public sealed class GameWindowTests
     public GameWindowTests(TestDisplay display) => this.display = display;
 
     private static bool Greenish((byte r, byte g, byte b, byte a) p) => p.g > p.r + 20 && p.g > p.b + 20;
-    private static bool Near((byte r, byte g, byte b, byte a) p, uint rgb, int tolerance = 24) =>
-        Math.Abs(p.r - (byte)(rgb >> 16)) <= tolerance && Math.Abs(p.g - (byte)(rgb >> 8)) <= tolerance && Math.Abs(p.b - (byte)rgb) <= tolerance;
 
     [WindowFact]
     public void The_island_shows_with_the_credit_and_the_meter()
@@ -23,8 +21,8 @@ public sealed class GameWindowTests
 
         // Grass in the middle of the island, the dark credit pill and the meter's light green bar at the top.
         Assert.True(Greenish(shot.GetRgba(640, 450)), $"no grass at the island's centre: {shot.GetRgba(640, 450)}");
-        Assert.True(Near(shot.GetRgba(300, 47), 0x26303F, 30), $"no credit pill: {shot.GetRgba(300, 47)}");
-        Assert.True(Near(shot.GetRgba(700, 47), 0x9BE15D, 30), $"no full high meter: {shot.GetRgba(700, 47)}");
+        Assert.True(shot.IsNear(300, 47, 0x26303F, 30), $"no credit pill: {shot.GetRgba(300, 47)}");
+        Assert.True(shot.IsNear(700, 47, 0x9BE15D, 30), $"no full high meter: {shot.GetRgba(700, 47)}");
     }
 
     [WindowFact]
@@ -35,7 +33,7 @@ public sealed class GameWindowTests
         Assert.DoesNotContain("--press", capture.Run.StandardError);
         var shot = capture.Screenshot();
 
-        Assert.True(Near(shot.GetRgba(900, 70), 0x3E92CC), $"no inventory header: {shot.GetRgba(900, 70)}");
-        Assert.True(Near(shot.GetRgba(420, 235), 0xFFFFFF, 8), $"no strain card: {shot.GetRgba(420, 235)}");
+        Assert.True(shot.IsNear(900, 70, 0x3E92CC), $"no inventory header: {shot.GetRgba(900, 70)}");
+        Assert.True(shot.IsNear(420, 235, 0xFFFFFF, 8), $"no strain card: {shot.GetRgba(420, 235)}");
     }
 }

@@ -35,6 +35,13 @@ public sealed class PngImage
         return ((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8), (byte)p);
     }
 
+    /// <summary>Whether the pixel is within a tolerance of a colour given as 0xRRGGBB, channel by channel.</summary>
+    public bool IsNear(int x, int y, uint rgb, int tolerance = 24)
+    {
+        var (r, g, b, _) = GetRgba(x, y);
+        return Math.Abs(r - (byte)(rgb >> 16)) <= tolerance && Math.Abs(g - (byte)(rgb >> 8)) <= tolerance && Math.Abs(b - (byte)rgb) <= tolerance;
+    }
+
     public IReadOnlyList<uint> Pixels => pixels;
 
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
