@@ -11,4 +11,6 @@ public sealed record MeshPart(PrimitiveShape Shape, Vector3 Center, Vector3 Size
     public Quaternion Rotation { get; init; } = Quaternion.Identity;
     /// <summary>Top radius of a cone or cylinder as a fraction of the bottom radius.</summary>
     public float TopRatio { get; init; } = 1f;
+    /// <summary>The bone of a jointed body this part hangs on (an index into the renderer's pose), or -1.</summary>
+    public int Bone { get; init; } = -1;
 }
