@@ -56,6 +56,7 @@ public sealed class GrowSheds : Component
     public Text ErrorSuppsText = null!;
     public Button ErrorSuppsButtonClose = null!;
     public TimeSpan betweenTime;
+    /// <summary>The real moments (UTC) of the countdown's last step and of its end.</summary>
     public DateTime startTimeTwo;
     public DateTime endTimeTwo;
 
@@ -85,7 +86,7 @@ public sealed class GrowSheds : Component
     {
         if (growing == 1)
         {
-            startTimeTwo = Scene.Clock.Now;
+            startTimeTwo = Scene.Clock.UtcNow;
             StartTimer = 1;
             shownSeconds = -1;
             CountdownText.Show(countdown, endTimeTwo - startTimeTwo, ref shownSeconds);
@@ -101,14 +102,8 @@ public sealed class GrowSheds : Component
     protected override void Update()
     {
         if (StartTimer != 1) return;
-        // Compared with the time of the previous step: the ready state comes a frame after the end.
-        if (startTimeTwo < endTimeTwo)
-        {
-            var now = Scene.Clock.Now;
-            startTimeTwo = now;
-            betweenTime = endTimeTwo - now;
+        if (Countdown.Step(Scene.Clock, ref startTimeTwo, endTimeTwo, out betweenTime))
             CountdownText.Show(countdown, betweenTime, ref shownSeconds);
-        }
         else
         {
             ShowSigns(countdownOn: false, readyOn: true);
@@ -294,8 +289,8 @@ public sealed class GrowSheds : Component
 
         StartTimer = 1;
         growing = 1;
-        startTimeTwo = Scene.Clock.Now;
-        endTimeTwo = startTimeTwo + GrowTime;
+        startTimeTwo = Scene.Clock.UtcNow;
+        endTimeTwo = Countdown.EndFrom(Scene.Clock, GrowTime);
         shownSeconds = -1;
         CountdownText.Show(countdown, GrowTime, ref shownSeconds);
         ShowSigns(countdownOn: true, readyOn: false);

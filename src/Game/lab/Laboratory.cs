@@ -21,6 +21,7 @@ public sealed class Laboratory : Component
     public GameObject[] CollectTimer = new GameObject[2];
     public int StartTimer;
     public TimeSpan betweenTimeB;
+    /// <summary>The real moments (UTC) of the countdown's last step and of its end.</summary>
     public DateTime startTimeTwoB;
     public DateTime endTimeTwoB;
     public bool is_DraggingOn;
@@ -69,7 +70,7 @@ public sealed class Laboratory : Component
         ReadRecord(withEndTime: true);
         if (LabGrowing == 1)
         {
-            startTimeTwoB = Scene.Clock.Now;
+            startTimeTwoB = Scene.Clock.UtcNow;
             StartTimer = 1;
             shownSeconds = -1;
             CountdownText.Show(countdown, endTimeTwoB - startTimeTwoB, ref shownSeconds);
@@ -97,7 +98,7 @@ public sealed class Laboratory : Component
         if (NumberForm.TryParseInt(fields[3], out var index) && Catalogue.IsBuiltIn(index)) SeedNum = index;
         else Warn($"holds the strain index '{fields[3]}', which is no strain; it keeps {SeedNum}");
         if (!withEndTime) return;
-        if (PackedDate.TryParse(fields[2], out var end)) endTimeTwoB = end;
+        if (PackedDate.TryParseUtc(fields[2], Scene.Clock.Zone, out var end)) endTimeTwoB = end;
         else Warn($"holds the end time '{fields[2]}', which is no date; the laboratory keeps the end time {endTimeTwoB:O}");
     }
 
@@ -106,13 +107,8 @@ public sealed class Laboratory : Component
     protected override void Update()
     {
         if (StartTimer != 1) return;
-        if (startTimeTwoB < endTimeTwoB)
-        {
-            var now = Scene.Clock.Now;
-            startTimeTwoB = now;
-            betweenTimeB = endTimeTwoB - now;
+        if (Countdown.Step(Scene.Clock, ref startTimeTwoB, endTimeTwoB, out betweenTimeB))
             CountdownText.Show(countdown, betweenTimeB, ref shownSeconds);
-        }
         else
         {
             ShowSigns(countdownOn: false, readyOn: true);
@@ -232,7 +228,7 @@ public sealed class Laboratory : Component
     public void GoLabGrowingNow(string seedName, string SeedNumber)
     {
         Play(2);
-        endTimeTwoB = Scene.Clock.Now + BreedTime;
+        endTimeTwoB = Countdown.EndFrom(Scene.Clock, BreedTime);
         LabGrowing = 1;
         StartTimer = 1;
         shownSeconds = -1;
@@ -241,7 +237,7 @@ public sealed class Laboratory : Component
         plantA1 = seedName;
         if (!NumberForm.TryParseInt(SeedNumber, out SeedNum))
             Scene.Log.Write($"Breeding of '{seedName}' was handed the strain index '{SeedNumber}', which is no number.");
-        Store.SetString(StoreKeys.Lab, "1," + seedName + "," + PackedDate.ToText(endTimeTwoB) + "," + SeedNumber);
+        Store.SetString(StoreKeys.Lab, "1," + seedName + "," + PackedDate.ToTextUtc(endTimeTwoB) + "," + SeedNumber);
         menu.AreaCamera.moveOn = true;
     }
 
