@@ -133,7 +133,7 @@ public class CameraControlTests
         game.Click("TownButtonBack");
         game.Advance(3.1);
         var cam = game.Refs.Camera;
-        var map = game.Refs.BigMap.Transform;
+        var map = game.Refs.Island.BigMap.Transform;
         Assert.Equal(60f, cam.FieldOfView);
 
         Drag(game, new Vector2(600, 200), new Vector2(5, 0), 5);
@@ -168,7 +168,7 @@ public class CameraControlTests
         Assert.False(game.Refs.AreaCamera.Enabled);
         Assert.Equal("MAP VIEW", game.Get("FarmViewButton").FindDeep("Label")!.GetComponent<Text>()!.Value);
 
-        var orbit = game.Refs.OrbitCamera;
+        var orbit = game.Refs.Farm.OrbitCamera;
         var target = orbit.target!.Position;
         var still = cam.Transform.Position;
         game.Frame(30);
@@ -203,7 +203,7 @@ public class CameraControlTests
         game.Advance(3.1);
 
         var cam = game.Refs.Camera;
-        Assert.False(game.Refs.OrbitCamera.Enabled);
+        Assert.False(game.Refs.Farm.OrbitCamera.Enabled);
         Assert.Equal(60f, cam.FieldOfView);
         Assert.Equal(WorldBuilder.IslandCameraPosition, cam.Transform.Position);
         game.Frame(30);

@@ -59,7 +59,7 @@ public class GrowShedTests
         game.Click("SeedA" + Cheese);
         Assert.Equal("SEED: Cheese", game.Get<Text>("SeedLineA").Value);
         Assert.True(game.Get<Button>("ShedGrowButton").Interactable);
-        var planted = game.Clock.Now;
+        var planted = game.Clock.UtcNow;
         game.Click("ShedGrowButton");
 
         Assert.False(game.IsShown("ShedWindow"));
@@ -69,7 +69,7 @@ public class GrowShedTests
         var shed = Shed(game);
         Assert.Equal(1, shed.growing);
         Assert.Equal(planted.AddMinutes(5), shed.endTimeTwo);
-        Assert.Equal($"1,1,{Cheese},0,0,Cheese,,,{PackedDate.Pack(planted.AddMinutes(5))}~", game.Store.GetString(StoreKeys.ShedSave)[..^(Plots(5).Length)]);
+        Assert.Equal($"1,1,{Cheese},0,0,Cheese,,,{PackedDate.Pack(planted.AddMinutes(5).ToLocalTime())}~", game.Store.GetString(StoreKeys.ShedSave)[..^(Plots(5).Length)]);
         Assert.True(game.Refs.AreaCamera.moveOn);
 
         game.Advance(1);

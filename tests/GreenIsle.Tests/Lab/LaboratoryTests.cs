@@ -12,7 +12,7 @@ public class LaboratoryTests
     private const int Cheese = 1, Lemon = 2, Haze = 3;
     private const string MoonKushCross = "Cheese,Haze";
 
-    private static Laboratory Lab(GameHarness game) => game.Refs.Laboratory;
+    private static Laboratory Lab(GameHarness game) => game.Refs.Farm.Laboratory;
     private static float Xp(GameHarness game) => game.Refs.XpBar.currentValue;
     private static string TextOf(GameHarness game, string name) => game.Get<Text>(name).Value;
 

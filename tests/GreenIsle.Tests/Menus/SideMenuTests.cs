@@ -23,13 +23,13 @@ public class SideMenuTests
         Assert.False(Folded(game));
         Assert.False(game.IsShown("MenuOutBut"));
         Assert.True(game.IsShown("MenuNoTouch"));
-        Assert.False(game.Refs.IslandCamera.moveOn);
+        Assert.False(game.Refs.Island.PinchAndZoom.moveOn);
 
         game.Click("CloseMenu");
         Assert.True(Folded(game));
         Assert.True(game.IsShown("MenuOutBut"));
         Assert.False(game.IsShown("MenuNoTouch"));
-        Assert.True(game.Refs.IslandCamera.moveOn);
+        Assert.True(game.Refs.Island.PinchAndZoom.moveOn);
     }
 
     [Fact]

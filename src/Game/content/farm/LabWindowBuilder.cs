@@ -29,7 +29,7 @@ public static class LabWindowBuilder
 
     public static void Build(SceneRefs refs)
     {
-        var lab = refs.Laboratory;
+        var lab = refs.Farm.Laboratory;
         var p = new Parts();
         BuildLabWindow(refs, p);
         BuildNoSeedsWindow(refs, p);
@@ -156,7 +156,7 @@ public static class LabWindowBuilder
             seed.WhatSeedNumber = index;
             seed.WhatSeedUsing = card.FindDeep("Name")!.GetComponent<Text>()!;
             seed.LabMenuScripts = refs.Scripts;
-            seed.LabBuildingScript = refs.Laboratory.GameObject;
+            seed.LabBuildingScript = refs.Farm.Laboratory.GameObject;
             seed.LabWindowC = p.Window;
             seed.NoSeedWindow = p.NoSeeds;
             seed.NoSeedWindowText = p.NoSeedsText;

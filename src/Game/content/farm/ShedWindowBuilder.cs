@@ -47,7 +47,7 @@ public static class ShedWindowBuilder
         BuildHarvestCheckWindow(refs, parts);
         BuildNoSeedsWindow(refs, parts);
         BuildSeedLists(refs, parts);
-        foreach (var shed in refs.Sheds) Wire(shed, parts);
+        foreach (var shed in refs.Farm.Sheds) Wire(shed, parts);
         refs.Menu.shedmenu.Add(parts.Window);
     }
 
