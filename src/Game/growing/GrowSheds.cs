@@ -344,28 +344,16 @@ public sealed class GrowSheds : Component
 
     private void HarvestBred(int slot, string strain, GameObject entry)
     {
-        var store = Scene.Store;
-        var amounts = TildeList.Read(store.GetString(StoreKeys.BredAmounts));
-        var names = TildeList.Read(store.GetString(StoreKeys.BredNames));
-        int k = TildeList.IndexOf(names, strain);
-        if (k < 0) return;
-        while (amounts.Count < names.Count) amounts.Add("0");
-
+        if (stock.Bred.Find(strain) < 0) return;
         var (label, grams) = DrawYield();
         HarvestCheckText[slot].Value = label + " GRAMS";
         GrowHarvestButts[slot].Interactable = false;
         plantString[slot] = "";
-        if (!NumberForm.TryParseFloat(amounts[k], out var held))
-        {
-            Scene.Log.Write($"Stored record '{StoreKeys.BredAmounts}' holds '{amounts[k]}', which is not a number; it reads as 0.");
-            held = 0;
-        }
-        amounts[k] = NumberForm.Format(grams + held);
         stock.XPUp(100);
         stock.SaveSheds();
-        store.SetString(StoreKeys.BredAmounts, TildeList.Write(amounts));
+        var held = stock.Bred.ChangeGrams(strain, grams);
         var dive = entry.FindDeep("Dive")?.GetComponent<Text>();
-        if (dive != null) dive.Value = amounts[k];
+        if (dive != null && held != null) dive.Value = held;
     }
 
     /// <summary>The first entry of a list named after a strain (names are compared whole, "/" and all).</summary>

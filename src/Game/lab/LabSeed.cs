@@ -116,20 +116,12 @@ public sealed class LabSeed : Component
         }
         else
         {
-            var parents = TildeList.Read(Scene.Store.GetString(StoreKeys.BredParents));
-            var names = TildeList.Read(Scene.Store.GetString(StoreKeys.BredNames));
-            int k = TildeList.IndexOf(parents, PlantA2 + "," + PlantA3);
-            if (k >= names.Count)
-            {
-                Scene.Log.Write($"Stored record '{StoreKeys.BredParents}' names the cross '{PlantA2},{PlantA3}' at {k + 1}, but '{StoreKeys.BredNames}' has only {names.Count} strains.");
-                k = -1;
-            }
-            if (k < 0)
+            if (stock.Bred.CrossOf(PlantA2, PlantA3) is not { } known)
             {
                 OpenNamingWindow();
                 return;
             }
-            RecreatedBreed = names[k];
+            RecreatedBreed = known;
             SeedCreating.Value = Laboratory.StrainPrefix + RecreatedBreed;
             grow = GrowSameNewBreed;
         }
@@ -228,26 +220,15 @@ public sealed class LabSeed : Component
         LabWindowC.SetActive(false);
         TakeSupplies();
 
-        var store = Scene.Store;
         var parents = PlantA2 + "," + PlantA3;
-        Append(StoreKeys.BredParents, parents);
+        stock.Bred.Add(name, parents);
         customers.MyWeeds.Add(name);
-        Append(StoreKeys.BredNames, name);
-        Append(StoreKeys.BredSeeds, "0");
-        Append(StoreKeys.BredAmounts, "0");
         stock.AddBredEntries(name, "0", "0", parents);
 
         lab.plantA1 = "";
         lab.MorF = 0;
         lab.GoLabGrowingNow(name, WhatSeedNumber.Value);
         ResetChoice();
-
-        void Append(string key, string entry)
-        {
-            var list = TildeList.Read(store.GetString(key));
-            list.Add(entry);
-            store.SetString(key, TildeList.Write(list));
-        }
     }
 
     private void TakeSupplies()

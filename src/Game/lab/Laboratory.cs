@@ -174,20 +174,10 @@ public sealed class Laboratory : Component
     /// <summary>A bred strain's seeds arrive at the touch.</summary>
     private void CreditBredSeeds(GameObject entry)
     {
-        var seeds = TildeList.Read(Store.GetString(StoreKeys.BredSeeds));
-        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
-        int k = TildeList.IndexOf(names, plantA1);
-        if (k < 0) return;
-        while (seeds.Count <= k) seeds.Add("0");
-        if (!NumberForm.TryParseInt(seeds[k], out var held))
-        {
-            Scene.Log.Write($"Stored record '{StoreKeys.BredSeeds}' holds '{seeds[k]}', which is not a whole number; it reads as 0.");
-            held = 0;
-        }
-        seeds[k] = NumberForm.Format(held + SeedAmount);
+        var held = stock.Bred.ChangeSeeds(plantA1, SeedAmount);
+        if (held == null) return;
         var dive = entry.FindDeep("Dive")?.GetComponent<Text>();
-        if (dive != null) dive.Value = seeds[k];
-        Store.SetString(StoreKeys.BredSeeds, TildeList.Write(seeds));
+        if (dive != null) dive.Value = held;
         // These seeds are in stock now: a restart before the window is closed must not hand them out again.
         Store.SetString(StoreKeys.Lab, "0");
     }
@@ -195,14 +185,7 @@ public sealed class Laboratory : Component
     private void OpenIfStocked()
     {
         Play(0);
-        var seedList = Store.GetString(StoreKeys.BredSeeds);
-        if (seedList.Contains("~~"))
-        {
-            var kept = new List<string>();
-            foreach (var entry in seedList.Split(TildeList.Mark))
-                if (entry.Length > 0) kept.Add(entry);
-            Store.SetString(StoreKeys.BredSeeds, TildeList.Write(kept));
-        }
+        stock.Bred.RepairSeeds(out _, out _);
 
         var text = "You are short on supplies.\n\n";
         bool isShort = false;
