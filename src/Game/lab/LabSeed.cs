@@ -125,7 +125,6 @@ public sealed class LabSeed : Component
             SeedCreating.Value = Laboratory.StrainPrefix + RecreatedBreed;
             grow = GrowSameNewBreed;
         }
-        CloseButton.Interactable = false;
         GrowButton.Interactable = true;
         Rebind(GrowButton, grow);
     }
@@ -137,8 +136,26 @@ public sealed class LabSeed : Component
         NameBreedReason.Value = "";
         Rebind(NameBreedWindowButton, CloseNameStrainWindow);
         Rebind(NameBreedBackButton, CancelNameStrainWindow);
+        inputFieldTextText.OnValueChanged.RemoveAllListeners();
+        inputFieldTextText.OnValueChanged.AddListener(NameChanged);
+        inputFieldTextText.OnSubmit.RemoveAllListeners();
+        inputFieldTextText.OnSubmit.AddListener(NameSubmitted);
         NameBreedWindow.SetActive(true);
         inputFieldTextText.Focus();
+    }
+
+    /// <summary>A refusal stays only until the name is changed.</summary>
+    public void NameChanged(string name)
+    {
+        if (NameBreedReason.Value.Length == 0) return;
+        NameBreedReason.Value = "";
+        NameBreedWindowText.Color = promptColor;
+    }
+
+    /// <summary>Enter in the name field is the CREATE button.</summary>
+    public void NameSubmitted(string name)
+    {
+        if (NameBreedWindow.ActiveSelf) CloseNameStrainWindow();
     }
 
     public void CloseErrorWindowA()
@@ -166,11 +183,12 @@ public sealed class LabSeed : Component
         {
             NameBreedWindowText.Color = Theme.Danger;
             NameBreedReason.Value = reason;
+            // Typing goes on in the field, however CREATE was pressed.
+            inputFieldTextText.Focus();
             return;
         }
         PlayUnlessPlaying(1);
         NameBreedWindow.SetActive(false);
-        CloseButton.Interactable = false;
         GrowButton.Interactable = true;
         Rebind(GrowButton, GrowNewBreed);
         SeedCreating.Value = Laboratory.StrainPrefix + name;
@@ -250,16 +268,8 @@ public sealed class LabSeed : Component
     private void ResetChoice()
     {
         NameBreedWindowText.Color = promptColor;
-        NameBreedReason.Value = "";
-        inputFieldTextText.Value = "";
-        SeedCreating.Value = Laboratory.StrainPrefix;
-        MFtext[0].Value = Laboratory.EmptyParent;
-        MFtext[1].Value = Laboratory.EmptyParent;
         PlantA2 = PlantA3 = "";
         lab.plantA1 = "";
-        lab.MorF = 0;
-        CloseButton.Interactable = true;
-        GrowButton.OnClick.RemoveAllListeners();
-        GrowButton.Interactable = false;
+        lab.ResetChoice();
     }
 }

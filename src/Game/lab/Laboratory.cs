@@ -40,6 +40,9 @@ public sealed class Laboratory : Component
     public Text ResetTextF = null!;
     public Text ResetTextM = null!;
     public Text ResetTextStrainName = null!;
+    /// <summary>The naming window of a new cross and its refusal line, closed and cleared with the choice.</summary>
+    public GameObject NameStrainWindow = null!;
+    public Text NameStrainReason = null!;
     public bool IsSeedOne;
     public int LabSeedA;
     public int LabseedB;
@@ -252,16 +255,30 @@ public sealed class Laboratory : Component
         menu.AreaCamera.moveOn = true;
     }
 
+    /// <summary>Leaving the window drops the choice of parents; nothing has been spent before BREED.</summary>
     public void CloseLabWindow()
     {
         PlayUnlessPlaying(1);
         menu.AreaCamera.moveOn = true;
         LabWindow.SetActive(false);
+        ResetChoice();
+    }
+
+    /// <summary>No parents chosen: the lines empty, BREED unusable and unbound, the typed name gone, the naming window closed.</summary>
+    public void ResetChoice()
+    {
         MorF = 0;
         IsSeedOne = false;
         ResetTextF.Value = EmptyParent;
         ResetTextM.Value = EmptyParent;
         ResetTextStrainName.Value = StrainPrefix;
+        var grow = LabButtons[0].GetComponent<Button>()!;
+        grow.OnClick.RemoveAllListeners();
+        grow.Interactable = false;
+        LabButtons[1].GetComponent<Button>()!.Interactable = true;
+        DInputField.Value = "";
+        if (NameStrainReason != null) NameStrainReason.Value = "";
+        if (NameStrainWindow != null) NameStrainWindow.SetActive(false);
     }
 
     public void CloseLabErrorSuppsWindow()

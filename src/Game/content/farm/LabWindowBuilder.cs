@@ -47,6 +47,8 @@ public static class LabWindowBuilder
         lab.ResetTextF = p.First;
         lab.ResetTextM = p.Second;
         lab.ResetTextStrainName = p.Strain;
+        lab.NameStrainWindow = p.Naming;
+        lab.NameStrainReason = p.NamingReason;
 
         BuildSeedEntries(refs, p);
     }
@@ -77,7 +79,7 @@ public static class LabWindowBuilder
         var header = w.Panel.FindDeep("Header")!;
         Ui.Icon(header, "LabIcon", FarmSprites.Flask, Color.FromHex(0xFFFFFF, 220)).GameObject.Rect()
             .Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(44, 44));
-        // Bound to the laboratory when it starts; made unusable once both parents are chosen.
+        // Bound to the laboratory when it starts; usable at every step of the choice, which closing drops.
         p.Close = Ui.IconButton(header, "LabCloseButton", Sprites.Close, null, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         p.Close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
 
