@@ -12,6 +12,10 @@ public sealed class TutorialLesson : Component
     public List<Sprite> TutSprites = new();
     public List<string> TutString = new();
     public int tutCounter;
+    /// <summary>Which page of how many, "2 / 5".</summary>
+    public Text? tutPageText;
+
+    public static string PageIndicator(int page, int pages) => NumberForm.Format(page + 1) + " / " + NumberForm.Format(pages);
 
     private void Play(int element)
     {
@@ -22,6 +26,7 @@ public sealed class TutorialLesson : Component
     {
         tutText.Value = TutString[page];
         if (page < TutSprites.Count) TutImage.Sprite = TutSprites[page];
+        if (tutPageText != null) tutPageText.Value = PageIndicator(page, TutString.Count);
     }
 
     public void GoTut()

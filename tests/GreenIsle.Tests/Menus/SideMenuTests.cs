@@ -33,6 +33,24 @@ public class SideMenuTests
     }
 
     [Fact]
+    public void The_open_side_menu_leaves_the_credit_in_sight_and_holds_all_its_rows()
+    {
+        var game = Island();
+        game.Click("MenuOutBut");
+        game.Advance(1);
+        RectF Rect(string name) => game.Get(name).GetComponent<RectTransform>()!.ScreenRect;
+        var menu = Rect("SideMenu");
+        var credit = Rect("CreditBox");
+        Assert.True(menu.YMax <= credit.Y, $"the menu {menu} covers the credit {credit}");
+        var rows = game.Get("SideMenu").FindDeep("Buttons")!.Transform;
+        for (int i = 0; i < rows.ChildCount; i++)
+        {
+            var row = rows.GetChild(i).GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(row.Y >= menu.Y && row.YMax <= menu.YMax, $"row {rows.GetChild(i).GameObject.Name} at {row} leaves the menu {menu}");
+        }
+    }
+
+    [Fact]
     public void The_inventory_page_replaces_the_side_menu_and_shows_one_list_at_a_time()
     {
         var game = Island();

@@ -13,6 +13,8 @@ public static class ShedWindowBuilder
     private static readonly string[] SlotNames = { "A", "B", "C" };
     public const float ColumnGap = Theme.S3;
     public const float FooterHeight = 60;
+    /// <summary>Where a locked slot's cover starts, under the slot's title.</summary>
+    public const float LockTop = 48;
     private static readonly Vector2 SeedCell = new(176, 92);
 
     private sealed class Parts
@@ -155,18 +157,16 @@ public static class ShedWindowBuilder
         panel.SetActive(false);
     }
 
+    /// <summary>Below the slot's title, which stays readable: the padlock and what opens the slot.</summary>
     private static GameObject BuildLock(GameObject column, int slot)
     {
-        var name = SlotNames[slot];
-        var cover = Ui.Panel(column, "SlotLock" + name, Theme.Lock, Theme.RadiusMedium);
-        cover.Rect().Stretch();
+        var cover = Ui.Panel(column, "SlotLock" + SlotNames[slot], Color.FromHex(0x26303F, 235), Theme.RadiusMedium);
+        cover.Rect().Stretch(0, 0, 0, LockTop);
         var icon = Ui.Icon(cover, "Padlock", Sprites.Lock, Color.White);
-        icon.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(96, 96));
-        var title = Ui.Label(cover, "Title", "SLOT " + name, Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
-        title.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(340, 44));
+        icon.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(96, 96));
         var line = Ui.Label(cover, "Line", $"Upgrade to a level {slot + 1} shed\nto grow a {(slot == 1 ? "second" : "third")} plant here.",
             Theme.TextBody, Theme.OnDark, TextAnchor.UpperCenter);
-        line.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(340, 70), new Vector2(0.5f, 1));
+        line.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(340, 70), new Vector2(0.5f, 1));
         return cover;
     }
 

@@ -12,7 +12,7 @@ public static class WindowsBuilder
         "Open the menu at the top left.\n\nThe shop sells weed, seeds and supplies.\nYour inventory shows everything you hold.",
         "Grow your own.\n\nFrom level 14 the farm opens: plant seeds in your sheds\nand harvest after five real minutes.",
         "Sell to customers in town, on the beach and at the clubs.\n\nWeigh every bag carefully: clients notice.",
-        "Climb the levels and the monthly pass for rewards.\n\nTap the credit at the top to see how you earn more.",
+        "Climb the levels and the monthly pass for rewards.\n\nClick the credit at the top to see how you earn more.",
     };
 
     private static readonly Sprite[] TutorialPictures = { Sprites.Leaf, Sprites.Menu, Sprites.Seed, Sprites.Bag, Sprites.Coin };
@@ -90,6 +90,8 @@ public static class WindowsBuilder
         tut.TutImage.GameObject.Rect().Stretch(28, 28, 28, 28);
         tut.tutText = Body(w.Body, "", 160, 200);
         tut.tutText.FontSize = Theme.TextLarge;
+        tut.tutPageText = Ui.Label(w.Body, "TutPage", "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter, true);
+        tut.tutPageText.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.ButtonHeight + Theme.S2), new Vector2(160, 28), new Vector2(0.5f, 0));
         var back = Ui.Button(w.Body, "TutBack", "BACK", tut.TutBack, ButtonStyle.Secondary);
         back.GameObject.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight));
         var next = Ui.Button(w.Body, "TutNext", "NEXT", tut.TutNext, ButtonStyle.Primary);
@@ -118,5 +120,7 @@ public static class WindowsBuilder
         popup.SetActive(false);
         refs.Stock.XPpopup = popup;
         refs.Stock.popupParent = refs.PopupLayer;
+        refs.XpBar.LevelUpPopup = popup;
+        refs.XpBar.popupParent = refs.PopupLayer;
     }
 }
