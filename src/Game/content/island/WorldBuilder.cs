@@ -9,6 +9,12 @@ public static class WorldBuilder
     public static readonly Vector3 IslandCameraPosition = new(0, 88, -128);
     public static readonly Vector3 IslandCameraAngles = new(35, 0, 0);
 
+    /// <summary>
+    /// The island zoom's field of view, in degrees: at the widest the island still fills about a third of
+    /// the view's width; at the closest one area (a town, the beach) fills it.
+    /// </summary>
+    public const float IslandZoomMin = 15, IslandZoomMax = 80;
+
     private static readonly (string name, Vector3 at)[] AreaSigns =
     {
         ("Town", new Vector3(-44, 6, -30)),
@@ -30,6 +36,8 @@ public static class WorldBuilder
         refs.Camera.Background = Theme.Sky;
         refs.Island.PinchAndZoom = camGo.AddComponent<PinchAndZoom>();
         refs.Island.PinchAndZoom.cam = refs.Camera;
+        refs.Island.PinchAndZoom.ZoomMinBound = IslandZoomMin;
+        refs.Island.PinchAndZoom.ZoomMaxBound = IslandZoomMax;
         refs.AreaCamera = camGo.AddComponent<CameraMove>();
         refs.AreaCamera.cam = refs.Camera;
         refs.AreaCamera.Enabled = false;

@@ -26,8 +26,7 @@ public static class InventoryPageBuilder
         window.Root.SetActive(false);
         menu.menuScale[3] = window.Root;
 
-        var back = Ui.IconButton(window.Panel.FindDeep("Header")!, "BackInventory", Sprites.Back, menu.BackInventory, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        back.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+        WindowChrome.BackButton(window, "BackInventory", menu.BackInventory);
 
         var tabs = Ui.Node(window.Body, "Tabs");
         tabs.Rect().AnchorMin = new Vector2(0, 0);

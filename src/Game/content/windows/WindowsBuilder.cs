@@ -71,8 +71,7 @@ public static class WindowsBuilder
         var closer = w.Root.AddComponent<CloseWindow>();
         closer.Target = w.Root;
         closer.Sound = refs.ClickSound;
-        var close = Ui.IconButton(w.Panel.FindDeep("Header")!, "NotMuchCreditClose", Sprites.Close, closer.Close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        WindowChrome.CloseButton(w, "NotMuchCreditClose", closer.Close);
         var coin = Ui.Icon(w.Body, "Coin", Sprites.Coin, Color.White);
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 72), new Vector2(0.5f, 1));
         Body(w.Body, "Your credit is below 200.\nA new hour brings free credit offers to get you going again.", 86, 100);
