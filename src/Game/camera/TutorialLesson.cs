@@ -32,6 +32,8 @@ public sealed class TutorialLesson : Component
     public void GoTut()
     {
         Play(0);
+        // Reopened after paging, the tutorial starts again from its first page, and NEXT turns to the second.
+        tutCounter = 0;
         ShowPage(0);
         TutWindow.SetActive(true);
     }

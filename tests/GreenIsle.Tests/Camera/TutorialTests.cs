@@ -1,5 +1,4 @@
 using GreenIsle.Game;
-using GreenIsle.Harness;
 using GreenIsle.Tests.State;
 using Xunit;
 
@@ -10,7 +9,8 @@ public class TutorialTests
     [Fact]
     public void The_pages_turn_in_a_ring_and_say_which_page_of_how_many()
     {
-        var game = new GameHarness(Saves.Afternoon).Start();
+        var game = Saves.Start(Saves.Returning(500));
+        game.Click("HelpButton");
         string Page() => game.Get<GreenIsle.Platform.Text>("TutPage").Value;
         string Body() => game.Refs.Tutorial.tutText.Value;
         Assert.True(game.IsShown("Tutorial"));
@@ -31,5 +31,13 @@ public class TutorialTests
         Assert.Equal("1 / 5", Page());
         game.Click("TutBack");
         Assert.Equal("5 / 5", Page());
+
+        // Left on the last page and opened again from the help button: page one, then page two.
+        game.Click("ExitTut");
+        Assert.False(game.IsShown("Tutorial"));
+        game.Click("HelpButton");
+        Assert.Equal(("1 / 5", seen[0]), (Page(), Body()));
+        game.Click("TutNext");
+        Assert.Equal(("2 / 5", seen[1]), (Page(), Body()));
     }
 }

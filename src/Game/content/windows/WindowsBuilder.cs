@@ -89,8 +89,8 @@ public static class WindowsBuilder
         tut.TutImage.GameObject.Rect().Stretch(28, 28, 28, 28);
         tut.tutText = Body(w.Body, "", 160, 200);
         tut.tutText.FontSize = Theme.TextLarge;
-        tut.tutPageText = Ui.Label(w.Body, "TutPage", "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter, true);
-        tut.tutPageText.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.ButtonHeight + Theme.S2), new Vector2(160, 28), new Vector2(0.5f, 0));
+        tut.tutPageText = Ui.Label(w.Body, "TutPage", "", Theme.TextBody, Theme.InkSoft, TextAnchor.MiddleCenter, true);
+        tut.tutPageText.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.ButtonHeight + Theme.S2), new Vector2(160, 30), new Vector2(0.5f, 0));
         var back = Ui.Button(w.Body, "TutBack", "BACK", tut.TutBack, ButtonStyle.Secondary);
         back.GameObject.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight));
         var next = Ui.Button(w.Body, "TutNext", "NEXT", tut.TutNext, ButtonStyle.Primary);
