@@ -85,6 +85,25 @@ public class GrowShedTests
     }
 
     [Fact]
+    public void A_locked_slot_keeps_its_title_in_sight_and_its_seed_list_covered()
+    {
+        var game = OneShed().Supplies(1).Seed(Cheese, 1).Visit();
+        game.TouchObject("Shed1");
+        game.Frame();
+        RectF Rect(string name) => game.Get(name).GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var slot in new[] { "B", "C" })
+        {
+            var cover = Rect("SlotLock" + slot);
+            var title = Rect("SlotTitle" + slot);
+            Assert.True(title.Y >= cover.YMax, $"slot {slot}: the padlock's cover {cover} reaches over its title {title}");
+            var list = Rect("SeedListArea" + slot);
+            Assert.True(cover.YMax >= list.YMax && cover.Y <= list.Y, $"slot {slot}: the seed list {list} is not under the cover {cover}");
+            // A touch on the covered list reaches the cover, not a seed.
+            Assert.Same(game.Get("SlotLock" + slot), game.Scene.Pointer.PickUi(list.Center)!.GameObject);
+        }
+    }
+
+    [Fact]
     public void Short_supplies_list_only_what_is_missing_and_plant_nothing()
     {
         var farm = new FarmGame().Sheds(FarmGame.Shed(3) + Plots(5)).Supplies(2).Seed(Cheese, 1).Seed(Lemon, 1);
