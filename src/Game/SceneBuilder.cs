@@ -116,7 +116,7 @@ public static class SceneBuilder
     private static void WireMenu(SceneRefs refs)
     {
         var menu = refs.Menu;
-        menu.IslandCamera = refs.IslandCamera;
+        menu.IslandCamera = refs.Island.PinchAndZoom;
         menu.AreaCamera = refs.AreaCamera;
         menu.IslandOrArea = 0;
         // No farm mission yet: the farm's mission button lives with the farm.

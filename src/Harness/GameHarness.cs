@@ -12,10 +12,10 @@ public sealed class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720)
+    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null)
     {
         Store = store ?? new MemoryStore();
-        Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local));
+        Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local), zone);
         Random = random ?? new ScriptedRandom(7);
         Width = width;
         Height = height;

@@ -12,6 +12,10 @@ public sealed class TutorialLesson : Component
     public List<Sprite> TutSprites = new();
     public List<string> TutString = new();
     public int tutCounter;
+    /// <summary>Which page of how many, "2 / 5".</summary>
+    public Text? tutPageText;
+
+    public static string PageIndicator(int page, int pages) => NumberForm.Format(page + 1) + " / " + NumberForm.Format(pages);
 
     private void Play(int element)
     {
@@ -22,11 +26,14 @@ public sealed class TutorialLesson : Component
     {
         tutText.Value = TutString[page];
         if (page < TutSprites.Count) TutImage.Sprite = TutSprites[page];
+        if (tutPageText != null) tutPageText.Value = PageIndicator(page, TutString.Count);
     }
 
     public void GoTut()
     {
         Play(0);
+        // Reopened after paging, the tutorial starts again from its first page, and NEXT turns to the second.
+        tutCounter = 0;
         ShowPage(0);
         TutWindow.SetActive(true);
     }

@@ -56,6 +56,7 @@ public sealed class GrowSheds : Component
     public Text ErrorSuppsText = null!;
     public Button ErrorSuppsButtonClose = null!;
     public TimeSpan betweenTime;
+    /// <summary>The real moments (UTC) of the countdown's last step and of its end.</summary>
     public DateTime startTimeTwo;
     public DateTime endTimeTwo;
 
@@ -85,7 +86,7 @@ public sealed class GrowSheds : Component
     {
         if (growing == 1)
         {
-            startTimeTwo = Scene.Clock.Now;
+            startTimeTwo = Scene.Clock.UtcNow;
             StartTimer = 1;
             shownSeconds = -1;
             CountdownText.Show(countdown, endTimeTwo - startTimeTwo, ref shownSeconds);
@@ -101,14 +102,8 @@ public sealed class GrowSheds : Component
     protected override void Update()
     {
         if (StartTimer != 1) return;
-        // Compared with the time of the previous step: the ready state comes a frame after the end.
-        if (startTimeTwo < endTimeTwo)
-        {
-            var now = Scene.Clock.Now;
-            startTimeTwo = now;
-            betweenTime = endTimeTwo - now;
+        if (Countdown.Step(Scene.Clock, ref startTimeTwo, endTimeTwo, out betweenTime))
             CountdownText.Show(countdown, betweenTime, ref shownSeconds);
-        }
         else
         {
             ShowSigns(countdownOn: false, readyOn: true);
@@ -294,8 +289,8 @@ public sealed class GrowSheds : Component
 
         StartTimer = 1;
         growing = 1;
-        startTimeTwo = Scene.Clock.Now;
-        endTimeTwo = startTimeTwo + GrowTime;
+        startTimeTwo = Scene.Clock.UtcNow;
+        endTimeTwo = Countdown.EndFrom(Scene.Clock, GrowTime);
         shownSeconds = -1;
         CountdownText.Show(countdown, GrowTime, ref shownSeconds);
         ShowSigns(countdownOn: true, readyOn: false);
@@ -349,28 +344,16 @@ public sealed class GrowSheds : Component
 
     private void HarvestBred(int slot, string strain, GameObject entry)
     {
-        var store = Scene.Store;
-        var amounts = TildeList.Read(store.GetString(StoreKeys.BredAmounts));
-        var names = TildeList.Read(store.GetString(StoreKeys.BredNames));
-        int k = TildeList.IndexOf(names, strain);
-        if (k < 0) return;
-        while (amounts.Count < names.Count) amounts.Add("0");
-
+        if (stock.Bred.Find(strain) < 0) return;
         var (label, grams) = DrawYield();
         HarvestCheckText[slot].Value = label + " GRAMS";
         GrowHarvestButts[slot].Interactable = false;
         plantString[slot] = "";
-        if (!NumberForm.TryParseFloat(amounts[k], out var held))
-        {
-            Scene.Log.Write($"Stored record '{StoreKeys.BredAmounts}' holds '{amounts[k]}', which is not a number; it reads as 0.");
-            held = 0;
-        }
-        amounts[k] = NumberForm.Format(grams + held);
         stock.XPUp(100);
         stock.SaveSheds();
-        store.SetString(StoreKeys.BredAmounts, TildeList.Write(amounts));
+        var held = stock.Bred.ChangeGrams(strain, grams);
         var dive = entry.FindDeep("Dive")?.GetComponent<Text>();
-        if (dive != null) dive.Value = amounts[k];
+        if (dive != null && held != null) dive.Value = held;
     }
 
     /// <summary>The first entry of a list named after a strain (names are compared whole, "/" and all).</summary>

@@ -17,7 +17,7 @@ public static class ShedRecord
             .Append(NumberForm.Format(shed.growing)).Append(',');
         for (int i = 0; i < 3; i++) into.Append(NumberForm.Format(shed.SeedToGRow[i])).Append(',');
         for (int i = 0; i < 3; i++) into.Append(shed.plantString[i]).Append(',');
-        into.Append(PackedDate.ToText(shed.endTimeTwo)).Append(TildeList.Mark);
+        into.Append(PackedDate.ToTextUtc(shed.endTimeTwo)).Append(TildeList.Mark);
     }
 
     /// <summary>
@@ -44,7 +44,7 @@ public static class ShedRecord
             if (i + 5 < fields.Length) shed.plantString[i] = fields[i + 5];
         if (fields.Length > 8)
         {
-            if (PackedDate.TryParse(fields[8], out var end)) shed.endTimeTwo = end;
+            if (PackedDate.TryParseUtc(fields[8], shed.Scene.Clock.Zone, out var end)) shed.endTimeTwo = end;
             else Warn(log, shedNumber, $"holds the end time '{fields[8]}', which is no date; it keeps {shed.endTimeTwo:O}");
         }
     }

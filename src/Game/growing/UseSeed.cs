@@ -38,13 +38,10 @@ public sealed class UseSeed : Component
         // A bred entry is named after its strain; the built-in entries are not.
         if (GameObject.Name == label)
         {
-            var names = Scene.Store.GetString(StoreKeys.BredNames).Split(TildeList.Mark);
-            var seeds = Scene.Store.GetString(StoreKeys.BredSeeds).Split(TildeList.Mark);
-            for (int k = 0; k < names.Length; k++)
+            if (stock.Bred.Find(label) >= 0)
             {
-                if (names[k] != label) continue;
                 seedInt = Catalogue.BredStrain;
-                seedAmount = k < seeds.Length && NumberForm.TryParseInt(seeds[k], out var held) ? held : 0;
+                seedAmount = stock.Bred.SeedsOf(label);
             }
         }
         else if (Catalogue.IsBuiltIn(seedInt))

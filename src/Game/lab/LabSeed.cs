@@ -116,24 +116,15 @@ public sealed class LabSeed : Component
         }
         else
         {
-            var parents = TildeList.Read(Scene.Store.GetString(StoreKeys.BredParents));
-            var names = TildeList.Read(Scene.Store.GetString(StoreKeys.BredNames));
-            int k = TildeList.IndexOf(parents, PlantA2 + "," + PlantA3);
-            if (k >= names.Count)
-            {
-                Scene.Log.Write($"Stored record '{StoreKeys.BredParents}' names the cross '{PlantA2},{PlantA3}' at {k + 1}, but '{StoreKeys.BredNames}' has only {names.Count} strains.");
-                k = -1;
-            }
-            if (k < 0)
+            if (stock.Bred.CrossOf(PlantA2, PlantA3) is not { } known)
             {
                 OpenNamingWindow();
                 return;
             }
-            RecreatedBreed = names[k];
+            RecreatedBreed = known;
             SeedCreating.Value = Laboratory.StrainPrefix + RecreatedBreed;
             grow = GrowSameNewBreed;
         }
-        CloseButton.Interactable = false;
         GrowButton.Interactable = true;
         Rebind(GrowButton, grow);
     }
@@ -145,8 +136,26 @@ public sealed class LabSeed : Component
         NameBreedReason.Value = "";
         Rebind(NameBreedWindowButton, CloseNameStrainWindow);
         Rebind(NameBreedBackButton, CancelNameStrainWindow);
+        inputFieldTextText.OnValueChanged.RemoveAllListeners();
+        inputFieldTextText.OnValueChanged.AddListener(NameChanged);
+        inputFieldTextText.OnSubmit.RemoveAllListeners();
+        inputFieldTextText.OnSubmit.AddListener(NameSubmitted);
         NameBreedWindow.SetActive(true);
         inputFieldTextText.Focus();
+    }
+
+    /// <summary>A refusal stays only until the name is changed.</summary>
+    public void NameChanged(string name)
+    {
+        if (NameBreedReason.Value.Length == 0) return;
+        NameBreedReason.Value = "";
+        NameBreedWindowText.Color = promptColor;
+    }
+
+    /// <summary>Enter in the name field is the CREATE button.</summary>
+    public void NameSubmitted(string name)
+    {
+        if (NameBreedWindow.ActiveSelf) CloseNameStrainWindow();
     }
 
     public void CloseErrorWindowA()
@@ -174,11 +183,12 @@ public sealed class LabSeed : Component
         {
             NameBreedWindowText.Color = Theme.Danger;
             NameBreedReason.Value = reason;
+            // Typing goes on in the field, however CREATE was pressed.
+            inputFieldTextText.Focus();
             return;
         }
         PlayUnlessPlaying(1);
         NameBreedWindow.SetActive(false);
-        CloseButton.Interactable = false;
         GrowButton.Interactable = true;
         Rebind(GrowButton, GrowNewBreed);
         SeedCreating.Value = Laboratory.StrainPrefix + name;
@@ -228,26 +238,15 @@ public sealed class LabSeed : Component
         LabWindowC.SetActive(false);
         TakeSupplies();
 
-        var store = Scene.Store;
         var parents = PlantA2 + "," + PlantA3;
-        Append(StoreKeys.BredParents, parents);
+        stock.Bred.Add(name, parents);
         customers.MyWeeds.Add(name);
-        Append(StoreKeys.BredNames, name);
-        Append(StoreKeys.BredSeeds, "0");
-        Append(StoreKeys.BredAmounts, "0");
         stock.AddBredEntries(name, "0", "0", parents);
 
         lab.plantA1 = "";
         lab.MorF = 0;
         lab.GoLabGrowingNow(name, WhatSeedNumber.Value);
         ResetChoice();
-
-        void Append(string key, string entry)
-        {
-            var list = TildeList.Read(store.GetString(key));
-            list.Add(entry);
-            store.SetString(key, TildeList.Write(list));
-        }
     }
 
     private void TakeSupplies()
@@ -269,16 +268,8 @@ public sealed class LabSeed : Component
     private void ResetChoice()
     {
         NameBreedWindowText.Color = promptColor;
-        NameBreedReason.Value = "";
-        inputFieldTextText.Value = "";
-        SeedCreating.Value = Laboratory.StrainPrefix;
-        MFtext[0].Value = Laboratory.EmptyParent;
-        MFtext[1].Value = Laboratory.EmptyParent;
         PlantA2 = PlantA3 = "";
         lab.plantA1 = "";
-        lab.MorF = 0;
-        CloseButton.Interactable = true;
-        GrowButton.OnClick.RemoveAllListeners();
-        GrowButton.Interactable = false;
+        lab.ResetChoice();
     }
 }

@@ -21,6 +21,7 @@ public sealed class Laboratory : Component
     public GameObject[] CollectTimer = new GameObject[2];
     public int StartTimer;
     public TimeSpan betweenTimeB;
+    /// <summary>The real moments (UTC) of the countdown's last step and of its end.</summary>
     public DateTime startTimeTwoB;
     public DateTime endTimeTwoB;
     public bool is_DraggingOn;
@@ -39,6 +40,9 @@ public sealed class Laboratory : Component
     public Text ResetTextF = null!;
     public Text ResetTextM = null!;
     public Text ResetTextStrainName = null!;
+    /// <summary>The naming window of a new cross and its refusal line, closed and cleared with the choice.</summary>
+    public GameObject NameStrainWindow = null!;
+    public Text NameStrainReason = null!;
     public bool IsSeedOne;
     public int LabSeedA;
     public int LabseedB;
@@ -69,7 +73,7 @@ public sealed class Laboratory : Component
         ReadRecord(withEndTime: true);
         if (LabGrowing == 1)
         {
-            startTimeTwoB = Scene.Clock.Now;
+            startTimeTwoB = Scene.Clock.UtcNow;
             StartTimer = 1;
             shownSeconds = -1;
             CountdownText.Show(countdown, endTimeTwoB - startTimeTwoB, ref shownSeconds);
@@ -97,7 +101,7 @@ public sealed class Laboratory : Component
         if (NumberForm.TryParseInt(fields[3], out var index) && Catalogue.IsBuiltIn(index)) SeedNum = index;
         else Warn($"holds the strain index '{fields[3]}', which is no strain; it keeps {SeedNum}");
         if (!withEndTime) return;
-        if (PackedDate.TryParse(fields[2], out var end)) endTimeTwoB = end;
+        if (PackedDate.TryParseUtc(fields[2], Scene.Clock.Zone, out var end)) endTimeTwoB = end;
         else Warn($"holds the end time '{fields[2]}', which is no date; the laboratory keeps the end time {endTimeTwoB:O}");
     }
 
@@ -106,13 +110,8 @@ public sealed class Laboratory : Component
     protected override void Update()
     {
         if (StartTimer != 1) return;
-        if (startTimeTwoB < endTimeTwoB)
-        {
-            var now = Scene.Clock.Now;
-            startTimeTwoB = now;
-            betweenTimeB = endTimeTwoB - now;
+        if (Countdown.Step(Scene.Clock, ref startTimeTwoB, endTimeTwoB, out betweenTimeB))
             CountdownText.Show(countdown, betweenTimeB, ref shownSeconds);
-        }
         else
         {
             ShowSigns(countdownOn: false, readyOn: true);
@@ -178,20 +177,10 @@ public sealed class Laboratory : Component
     /// <summary>A bred strain's seeds arrive at the touch.</summary>
     private void CreditBredSeeds(GameObject entry)
     {
-        var seeds = TildeList.Read(Store.GetString(StoreKeys.BredSeeds));
-        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
-        int k = TildeList.IndexOf(names, plantA1);
-        if (k < 0) return;
-        while (seeds.Count <= k) seeds.Add("0");
-        if (!NumberForm.TryParseInt(seeds[k], out var held))
-        {
-            Scene.Log.Write($"Stored record '{StoreKeys.BredSeeds}' holds '{seeds[k]}', which is not a whole number; it reads as 0.");
-            held = 0;
-        }
-        seeds[k] = NumberForm.Format(held + SeedAmount);
+        var held = stock.Bred.ChangeSeeds(plantA1, SeedAmount);
+        if (held == null) return;
         var dive = entry.FindDeep("Dive")?.GetComponent<Text>();
-        if (dive != null) dive.Value = seeds[k];
-        Store.SetString(StoreKeys.BredSeeds, TildeList.Write(seeds));
+        if (dive != null) dive.Value = held;
         // These seeds are in stock now: a restart before the window is closed must not hand them out again.
         Store.SetString(StoreKeys.Lab, "0");
     }
@@ -199,14 +188,7 @@ public sealed class Laboratory : Component
     private void OpenIfStocked()
     {
         Play(0);
-        var seedList = Store.GetString(StoreKeys.BredSeeds);
-        if (seedList.Contains("~~"))
-        {
-            var kept = new List<string>();
-            foreach (var entry in seedList.Split(TildeList.Mark))
-                if (entry.Length > 0) kept.Add(entry);
-            Store.SetString(StoreKeys.BredSeeds, TildeList.Write(kept));
-        }
+        stock.Bred.RepairSeeds(out _, out _);
 
         var text = "You are short on supplies.\n\n";
         bool isShort = false;
@@ -232,7 +214,7 @@ public sealed class Laboratory : Component
     public void GoLabGrowingNow(string seedName, string SeedNumber)
     {
         Play(2);
-        endTimeTwoB = Scene.Clock.Now + BreedTime;
+        endTimeTwoB = Countdown.EndFrom(Scene.Clock, BreedTime);
         LabGrowing = 1;
         StartTimer = 1;
         shownSeconds = -1;
@@ -241,7 +223,7 @@ public sealed class Laboratory : Component
         plantA1 = seedName;
         if (!NumberForm.TryParseInt(SeedNumber, out SeedNum))
             Scene.Log.Write($"Breeding of '{seedName}' was handed the strain index '{SeedNumber}', which is no number.");
-        Store.SetString(StoreKeys.Lab, "1," + seedName + "," + PackedDate.ToText(endTimeTwoB) + "," + SeedNumber);
+        Store.SetString(StoreKeys.Lab, "1," + seedName + "," + PackedDate.ToTextUtc(endTimeTwoB) + "," + SeedNumber);
         menu.AreaCamera.moveOn = true;
     }
 
@@ -273,16 +255,30 @@ public sealed class Laboratory : Component
         menu.AreaCamera.moveOn = true;
     }
 
+    /// <summary>Leaving the window drops the choice of parents; nothing has been spent before BREED.</summary>
     public void CloseLabWindow()
     {
         PlayUnlessPlaying(1);
         menu.AreaCamera.moveOn = true;
         LabWindow.SetActive(false);
+        ResetChoice();
+    }
+
+    /// <summary>No parents chosen: the lines empty, BREED unusable and unbound, the typed name gone, the naming window closed.</summary>
+    public void ResetChoice()
+    {
         MorF = 0;
         IsSeedOne = false;
         ResetTextF.Value = EmptyParent;
         ResetTextM.Value = EmptyParent;
         ResetTextStrainName.Value = StrainPrefix;
+        var grow = LabButtons[0].GetComponent<Button>()!;
+        grow.OnClick.RemoveAllListeners();
+        grow.Interactable = false;
+        LabButtons[1].GetComponent<Button>()!.Interactable = true;
+        DInputField.Value = "";
+        if (NameStrainReason != null) NameStrainReason.Value = "";
+        if (NameStrainWindow != null) NameStrainWindow.SetActive(false);
     }
 
     public void CloseLabErrorSuppsWindow()

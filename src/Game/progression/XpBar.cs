@@ -24,6 +24,14 @@ public sealed class XpBar : Component
     public Text amountXP = null!;
     public int currentValue;
     public int maxValue = 1000;
+    /// <summary>The gain popup's template and layer, for the short notice of a new level.</summary>
+    public GameObject? LevelUpPopup;
+    public GameObject? popupParent;
+
+    public const string LevelUpNoticeName = "LevelUpNotice";
+
+    /// <summary>The notice's text for a level.</summary>
+    public static string LevelUpNotice(int level) => "LEVEL UP! LEVEL " + NumberForm.Format(level);
 
     private readonly WaitForSeconds levelUpWait = new(0.5f);
     private bool levelUpWaiting;
@@ -70,6 +78,22 @@ public sealed class XpBar : Component
         ShowBar(remainder);
         Scene.Store.SetString(StoreKeys.XPlev, LevelRecord.Write(XPlevel, currentValue));
         CheckUnlocks();
+        ShowLevelUpNotice();
+    }
+
+    /// <summary>A gain popup with the new level, larger, in gold, above the middle of the screen; it rises and goes like the others.</summary>
+    private void ShowLevelUpNotice()
+    {
+        if (LevelUpPopup == null || popupParent == null) return;
+        var notice = Instantiate(LevelUpPopup, popupParent.Transform);
+        notice.Name = LevelUpNoticeName;
+        var text = notice.GetComponentInChildren<Text>(true)!;
+        text.Value = LevelUpNotice(XPlevel);
+        text.FontSize = Theme.TextHuge;
+        text.Color = Theme.Accent;
+        var rect = notice.GetComponent<RectTransform>()!;
+        rect.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 90), new System.Numerics.Vector2(760, 64));
+        notice.SetActive(true);
     }
 
     /// <summary>Opens what the level has reached; nothing is locked again.</summary>

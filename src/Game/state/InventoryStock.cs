@@ -63,7 +63,12 @@ public sealed class InventoryStock : Component
     private readonly WaitForSeconds houseWait = new(0.5f);
     private bool saveQueued;
 
+    private BredStrains? bred;
+
     private ISettingsStore Store => Scene.Store;
+
+    /// <summary>The bred strains' stored lists; every component changes them through this.</summary>
+    public BredStrains Bred => bred ??= new BredStrains(Scene.Store, Scene.Log);
 
     // ---- Start-up -------------------------------------------------------------------------
 
@@ -111,10 +116,7 @@ public sealed class InventoryStock : Component
     private void ResetBredStrainsOnce()
     {
         if (Store.GetString(StoreKeys.LabReset) == "BeenResetB") return;
-        Store.SetString(StoreKeys.BredParents, "");
-        Store.SetString(StoreKeys.BredNames, "");
-        Store.SetString(StoreKeys.BredSeeds, "");
-        Store.SetString(StoreKeys.BredAmounts, "");
+        Bred.Clear();
         Store.SetString(StoreKeys.LabReset, "BeenResetB");
     }
 
@@ -186,44 +188,17 @@ public sealed class InventoryStock : Component
 
     private void LoadBredStrains()
     {
-        var seedList = Store.GetString(StoreKeys.BredSeeds);
-        if (seedList.Contains("~~"))
+        if (Bred.RepairSeeds(out var before, out var after))
         {
-            var trimmed = seedList[..^1];
-            ErrorMessageTextA.Value = trimmed;
-            var kept = new List<string>();
-            foreach (var entry in trimmed.Split('~'))
-                if (entry.Length > 0) kept.Add(entry);
-            seedList = TildeList.Write(kept);
-            Store.SetString(StoreKeys.BredSeeds, seedList);
-            ErrorMessageTextA.Value += "\n" + seedList;
+            ErrorMessageTextA.Value = before + "\n" + after;
             StartCoroutine(ErrorMessageTextErase());
         }
-
-        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
-        if (names.Count == 0) return;
-        var seeds = TildeList.Read(seedList);
-        var grams = TildeList.Read(Store.GetString(StoreKeys.BredAmounts));
-        var parents = TildeList.Read(Store.GetString(StoreKeys.BredParents));
-        WarnIfShort(seeds, names.Count, StoreKeys.BredSeeds);
-        WarnIfShort(grams, names.Count, StoreKeys.BredAmounts);
-        WarnIfShort(parents, names.Count, StoreKeys.BredParents);
-
         var customers = GetComponent<NewCustomers>();
-        for (int k = 0; k < names.Count; k++)
+        foreach (var strain in Bred.Load())
         {
-            var seedText = k < seeds.Count ? seeds[k] : "0";
-            var gramText = k < grams.Count ? grams[k] : "0";
-            var parentText = k < parents.Count ? parents[k] : "";
-            customers?.MyWeeds.Add(names[k]);
-            AddBredEntries(names[k], seedText, gramText, parentText);
+            customers?.MyWeeds.Add(strain.Name);
+            AddBredEntries(strain.Name, strain.Seeds, strain.Grams, strain.Parents);
         }
-    }
-
-    private void WarnIfShort(List<string> list, int expected, string key)
-    {
-        if (list.Count < expected)
-            Scene.Log.Write($"Stored record '{key}' has {list.Count} entries for {expected} bred strains; the missing ones read as empty.");
     }
 
     /// <summary>Creates a bred strain's entries in the seed, plant-slot and weed lists of the interface.</summary>
@@ -459,30 +434,13 @@ public sealed class InventoryStock : Component
             Change(seedStock, seedStockText, SeedUsed, -amountSeeds);
             return;
         }
-        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
-        int k = TildeList.IndexOf(names, PlantMaybe);
-        if (k < 0) return;
-        var seeds = TildeList.Read(Store.GetString(StoreKeys.BredSeeds));
-        while (seeds.Count <= k) seeds.Add("0");
-        var left = ReadInt(seeds[k], StoreKeys.BredSeeds) - amountSeeds;
-        seeds[k] = NumberForm.Format(left);
-        Store.SetString(StoreKeys.BredSeeds, TildeList.Write(seeds));
-        SetEntryTexts(NewBreedBoxParent, PlantMaybe, seeds[k]);
+        if (Bred.ChangeSeeds(PlantMaybe, -amountSeeds) is { } left) SetEntryTexts(NewBreedBoxParent, PlantMaybe, left);
     }
 
     public void RemoveCreatedWeed(string BeedName, float HarvestAmountA)
     {
         if (!HasEntryNamed(WeedParentA, BeedName)) return;
-        var names = TildeList.Read(Store.GetString(StoreKeys.BredNames));
-        int k = TildeList.IndexOf(names, BeedName);
-        if (k < 0) return;
-        var amounts = TildeList.Read(Store.GetString(StoreKeys.BredAmounts));
-        while (amounts.Count <= k) amounts.Add("0");
-        if (!NumberForm.TryParseFloat(amounts[k], out var grams))
-            Scene.Log.Write($"Stored record '{StoreKeys.BredAmounts}' holds '{amounts[k]}', which is not a number; it reads as 0.");
-        amounts[k] = NumberForm.Format(grams - HarvestAmountA);
-        Store.SetString(StoreKeys.BredAmounts, TildeList.Write(amounts));
-        SetEntryTexts(WeedParentA, BeedName, amounts[k]);
+        if (Bred.ChangeGrams(BeedName, -HarvestAmountA) is { } left) SetEntryTexts(WeedParentA, BeedName, left);
     }
 
     // Compared as whole names: a bred name may hold characters that a path lookup would read as separators.

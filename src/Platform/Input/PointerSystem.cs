@@ -71,7 +71,13 @@ public sealed class PointerSystem
         if (!focused.IsActiveAndEnabled) { Focus(null); return; }
         foreach (var c in input.TypedCharacters) focused.Type(c);
         for (int i = 0; i < input.Backspaces; i++) focused.Backspace();
-        if (input.EnterPressed) Focus(null);
+        if (input.EnterPressed)
+        {
+            // Editing ends first, so a submit that refuses the text can give the field its focus back.
+            var field = focused;
+            Focus(null);
+            field.Submit();
+        }
     }
 
     private void HandleWheel(InputState input)

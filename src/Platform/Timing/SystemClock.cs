@@ -1,7 +1,9 @@
 namespace GreenIsle.Platform;
 
-/// <summary>The machine's local clock.</summary>
+/// <summary>The machine's clock in the machine's time zone.</summary>
 public sealed class SystemClock : IClock
 {
+    public DateTime UtcNow => DateTime.UtcNow;
+    public TimeZoneInfo Zone => TimeZoneInfo.Local;
     public DateTime Now => DateTime.Now;
 }

@@ -5,6 +5,8 @@ public sealed class InputField : Component
 {
     public readonly ValueEvent<string> OnValueChanged = new();
     public readonly ValueEvent<string> OnEndEdit = new();
+    /// <summary>Enter pressed in the field (not the end of editing, which a click elsewhere also brings).</summary>
+    public readonly ValueEvent<string> OnSubmit = new();
     public Text? TextComponent;
     public Text? Placeholder;
     public int CharacterLimit;
@@ -43,6 +45,8 @@ public sealed class InputField : Component
     }
 
     internal void EndEdit() => OnEndEdit.Invoke(value);
+
+    internal void Submit() => OnSubmit.Invoke(value);
 
     private void Refresh()
     {

@@ -127,26 +127,54 @@ public class CameraControlTests
     }
 
     [Fact]
-    public void The_island_turns_a_degree_per_pixel_and_its_zoom_never_passes_sixty_degrees()
+    public void The_island_turns_a_degree_per_pixel_and_zooms_three_degrees_a_wheel_notch()
     {
         var game = new FarmGame().Visit();
         game.Click("TownButtonBack");
         game.Advance(3.1);
         var cam = game.Refs.Camera;
-        var map = game.Refs.BigMap.Transform;
+        var map = game.Refs.Island.BigMap.Transform;
         Assert.Equal(60f, cam.FieldOfView);
 
         Drag(game, new Vector2(600, 200), new Vector2(5, 0), 5);
         var front = Vector3.Transform(-Vector3.UnitZ, map.Rotation);
         Assert.Equal(25f, MathF.Atan2(front.X, -front.Z) * MathUtil.Rad2Deg, 2);
 
-        Pinch(game, -200);
-        Assert.Equal(60f, cam.FieldOfView);
         Pinch(game, 100);
         Assert.Equal(50f, cam.FieldOfView, 3);
-        game.Scene.Input.FeedWheel(-5);
+        game.Scene.Input.FeedWheel(-2);
         game.Frame(20);
-        Assert.Equal(60f, cam.FieldOfView);
+        Assert.Equal(56f, cam.FieldOfView, 3);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(-100)]
+    public void The_island_zoom_stays_within_its_bounds_over_a_hundred_wheel_notches(int notches)
+    {
+        var game = new FarmGame().Visit();
+        game.Click("TownButtonBack");
+        game.Advance(3.1);
+        var cam = game.Refs.Camera;
+        float closest = float.MaxValue, widest = 0;
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            game.Scene.Input.FeedWheel(Math.Sign(notches));
+            game.Frame(3);
+            closest = MathF.Min(closest, cam.FieldOfView);
+            widest = MathF.Max(widest, cam.FieldOfView);
+        }
+        game.Frame(10);
+        Assert.InRange(closest, WorldBuilder.IslandZoomMin, WorldBuilder.IslandZoomMax);
+        Assert.InRange(widest, WorldBuilder.IslandZoomMin, WorldBuilder.IslandZoomMax);
+        Assert.Equal(notches > 0 ? WorldBuilder.IslandZoomMin : WorldBuilder.IslandZoomMax, cam.FieldOfView);
+
+        // The bounds keep the island in sight: at the widest it still spans about a third of the view,
+        // at the closest one area (30 to 40 units across) and its edges fill the view's width; the island is 160 across.
+        float distance = WorldBuilder.IslandCameraPosition.Length();
+        float HalfWidth(float fov) => distance * MathF.Tan(fov * MathUtil.Deg2Rad / 2) * game.Width / game.Height;
+        Assert.InRange(160 / (2 * HalfWidth(WorldBuilder.IslandZoomMax)), 0.3f, 0.5f);
+        Assert.InRange(2 * HalfWidth(WorldBuilder.IslandZoomMin), 30f, 80f);
     }
 
     [Theory]
@@ -168,7 +196,7 @@ public class CameraControlTests
         Assert.False(game.Refs.AreaCamera.Enabled);
         Assert.Equal("MAP VIEW", game.Get("FarmViewButton").FindDeep("Label")!.GetComponent<Text>()!.Value);
 
-        var orbit = game.Refs.OrbitCamera;
+        var orbit = game.Refs.Farm.OrbitCamera;
         var target = orbit.target!.Position;
         var still = cam.Transform.Position;
         game.Frame(30);
@@ -203,7 +231,7 @@ public class CameraControlTests
         game.Advance(3.1);
 
         var cam = game.Refs.Camera;
-        Assert.False(game.Refs.OrbitCamera.Enabled);
+        Assert.False(game.Refs.Farm.OrbitCamera.Enabled);
         Assert.Equal(60f, cam.FieldOfView);
         Assert.Equal(WorldBuilder.IslandCameraPosition, cam.Transform.Position);
         game.Frame(30);

@@ -51,10 +51,10 @@ public sealed class FarmGame
     private static string Group(float[] values) => string.Concat(values.Select(v => NumberForm.Format(v) + ","));
 
     /// <summary>Starts the game at the given moment (ten o'clock, the stored hour) and walks to the farm.</summary>
-    public GameHarness Visit(DateTime? at = null, ScriptedRandom? random = null) => ToFarm(Start(at, random));
+    public GameHarness Visit(DateTime? at = null, ScriptedRandom? random = null, TimeZoneInfo? zone = null) => ToFarm(Start(at, random, zone));
 
     /// <summary>Starts the game on the island.</summary>
-    public GameHarness Start(DateTime? at = null, ScriptedRandom? random = null)
+    public GameHarness Start(DateTime? at = null, ScriptedRandom? random = null, TimeZoneInfo? zone = null)
     {
         var when = at ?? Ten;
         Store.SetString(StoreKeys.FirstTime18, "NotNew");
@@ -65,7 +65,7 @@ public sealed class FarmGame
         Store.SetFloat(StoreKeys.Credit, Credit);
         Store.SetString(StoreKeys.Inventory, Group(Weed) + ":" + Group(Seeds) + ":" + Group(Grow) + ":0,0,0,0,");
         Store.Commit();
-        return new GameHarness(when, Store, random).Start();
+        return new GameHarness(when, Store, random, zone: zone).Start();
     }
 
     /// <summary>The trip from the menu, through its three seconds of loading screen.</summary>

@@ -59,7 +59,7 @@ public class GrowShedTests
         game.Click("SeedA" + Cheese);
         Assert.Equal("SEED: Cheese", game.Get<Text>("SeedLineA").Value);
         Assert.True(game.Get<Button>("ShedGrowButton").Interactable);
-        var planted = game.Clock.Now;
+        var planted = game.Clock.UtcNow;
         game.Click("ShedGrowButton");
 
         Assert.False(game.IsShown("ShedWindow"));
@@ -69,7 +69,7 @@ public class GrowShedTests
         var shed = Shed(game);
         Assert.Equal(1, shed.growing);
         Assert.Equal(planted.AddMinutes(5), shed.endTimeTwo);
-        Assert.Equal($"1,1,{Cheese},0,0,Cheese,,,{PackedDate.Pack(planted.AddMinutes(5))}~", game.Store.GetString(StoreKeys.ShedSave)[..^(Plots(5).Length)]);
+        Assert.Equal($"1,1,{Cheese},0,0,Cheese,,,{PackedDate.Pack(planted.AddMinutes(5).ToLocalTime())}~", game.Store.GetString(StoreKeys.ShedSave)[..^(Plots(5).Length)]);
         Assert.True(game.Refs.AreaCamera.moveOn);
 
         game.Advance(1);
@@ -82,6 +82,25 @@ public class GrowShedTests
         Assert.True(game.IsShown("ShedReady1"));
         Assert.Equal(2, shed.growing);
         Assert.StartsWith("1,2,", game.Store.GetString(StoreKeys.ShedSave));
+    }
+
+    [Fact]
+    public void A_locked_slot_keeps_its_title_in_sight_and_its_seed_list_covered()
+    {
+        var game = OneShed().Supplies(1).Seed(Cheese, 1).Visit();
+        game.TouchObject("Shed1");
+        game.Frame();
+        RectF Rect(string name) => game.Get(name).GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var slot in new[] { "B", "C" })
+        {
+            var cover = Rect("SlotLock" + slot);
+            var title = Rect("SlotTitle" + slot);
+            Assert.True(title.Y >= cover.YMax, $"slot {slot}: the padlock's cover {cover} reaches over its title {title}");
+            var list = Rect("SeedListArea" + slot);
+            Assert.True(cover.YMax >= list.YMax && cover.Y <= list.Y, $"slot {slot}: the seed list {list} is not under the cover {cover}");
+            // A touch on the covered list reaches the cover, not a seed.
+            Assert.Same(game.Get("SlotLock" + slot), game.Scene.Pointer.PickUi(list.Center)!.GameObject);
+        }
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class LaboratoryTests
     private const int Cheese = 1, Lemon = 2, Haze = 3;
     private const string MoonKushCross = "Cheese,Haze";
 
-    private static Laboratory Lab(GameHarness game) => game.Refs.Laboratory;
+    private static Laboratory Lab(GameHarness game) => game.Refs.Farm.Laboratory;
     private static float Xp(GameHarness game) => game.Refs.XpBar.currentValue;
     private static string TextOf(GameHarness game, string name) => game.Get<Text>(name).Value;
 
@@ -59,7 +59,7 @@ public class LaboratoryTests
         game.Stock.PlusSeed(Cheese, 1);
         Pick(game, Cheese);
         Assert.Equal("STRAIN: Cheese", TextOf(game, "LabStrainLine"));
-        Assert.False(game.Get<Button>("LabCloseButton").Interactable);
+        Assert.True(game.Get<Button>("LabCloseButton").Interactable);
         float xp = Xp(game);
         var started = game.Clock.Now;
         game.Click("LabGrowButton");
@@ -147,7 +147,7 @@ public class LaboratoryTests
         game.Click("NameStrainConfirm");
         Assert.False(game.IsShown("NameStrainWindow"));
         Assert.Equal("STRAIN: Moon Kush", TextOf(game, "LabStrainLine"));
-        Assert.False(game.Get<Button>("LabCloseButton").Interactable);
+        Assert.True(game.Get<Button>("LabCloseButton").Interactable);
         float xp = Xp(game);
         game.Click("LabGrowButton");
 
@@ -246,6 +246,91 @@ public class LaboratoryTests
         Assert.Equal("Moon Kush~", game.Store.GetString(StoreKeys.BredNames));
         Assert.Equal(new[] { 2f, 1f, 1f }, new[] { game.Stock.seedStock[Cheese], game.Stock.seedStock[Haze], game.Stock.seedStock[Lemon] });
         Assert.True(game.Refs.AreaCamera.moveOn);
+    }
+
+    public static TheoryData<string, int[], string?> Choices => new()
+    {
+        { "a strain with itself", new[] { Cheese, Cheese }, null },
+        { "a cross bred before", new[] { Cheese, Haze }, null },
+        { "a new cross, named", new[] { Haze, Lemon }, "Sun Haze" },
+        { "a new cross, naming window left open", new[] { Haze, Lemon }, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void Closing_the_window_after_two_parents_drops_the_choice_and_spends_nothing(string what, int[] parents, string? typed)
+    {
+        var game = new FarmGame().Supplies(2).Seed(Cheese, 2).Seed(Haze, 1).Seed(Lemon, 1)
+            .Bred(("Moon Kush", "0", "0", MoonKushCross)).Visit();
+        var seedsBefore = game.Stock.seedStock.ToArray();
+        game.TouchObject("Laboratory");
+        Pick(game, parents);
+        if (typed is { Length: > 0 })
+        {
+            game.Type("StrainNameField", typed);
+            game.Click("NameStrainConfirm");
+        }
+        else if (typed != null)
+        {
+            game.Type("StrainNameField", "Half");
+            Assert.True(game.IsShown("NameStrainWindow"), what);
+            // The naming window covers the laboratory's close: leaving it is BACK; closing must still drop it all.
+            Lab(game).CloseLabWindow();
+        }
+        if (game.IsShown("LabWindow"))
+        {
+            Assert.True(game.Get<Button>("LabGrowButton").Interactable, what);
+            Assert.True(game.Get<Button>("LabCloseButton").Interactable, what);
+            game.Click("LabCloseButton");
+        }
+
+        Assert.False(game.IsShown("LabWindow") || game.IsShown("NameStrainWindow"), what);
+        Assert.True(game.Refs.AreaCamera.moveOn);
+        game.TouchObject("Laboratory");
+        Assert.True(game.IsShown("LabWindow"));
+        Assert.Equal(("SEED...", "SEED...", "STRAIN: "), (TextOf(game, "LabFirstParent"), TextOf(game, "LabSecondParent"), TextOf(game, "LabStrainLine")));
+        Assert.Equal("", game.Get<InputField>("StrainNameField").Value);
+        Assert.False(game.Get<Button>("LabGrowButton").Interactable, what);
+        game.Click("LabGrowButton");
+
+        Assert.Equal(0, Lab(game).LabGrowing);
+        Assert.Equal("", game.Store.GetString(StoreKeys.Lab));
+        Assert.Equal("Moon Kush~", game.Store.GetString(StoreKeys.BredNames));
+        Assert.Equal(seedsBefore, game.Stock.seedStock);
+        Assert.All(game.Stock.growStock, s => Assert.Equal(2f, s));
+
+        // A fresh choice after the reopening works as on a first visit.
+        Pick(game, Cheese, Cheese);
+        game.Click("LabGrowButton");
+        Assert.Equal(1, Lab(game).LabGrowing);
+    }
+
+    [Fact]
+    public void A_refusal_clears_as_the_name_changes_and_Enter_in_the_field_creates()
+    {
+        var game = new FarmGame().Supplies(2).Seed(Cheese, 1).Seed(Haze, 1).Visit();
+        game.TouchObject("Laboratory");
+        Pick(game, Cheese, Haze);
+        game.Type("StrainNameField", "Cheese");
+        game.Scene.Input.FeedEnter();
+        game.Frame();
+        Assert.Equal(LabSeed.NameTaken, TextOf(game, "NameStrainReason"));
+        Assert.Equal(Theme.Danger, game.Get<Text>("NameStrainText").Color);
+        Assert.True(game.Get<InputField>("StrainNameField").IsFocused);
+
+        game.Type("StrainNameField", " Moon");
+        Assert.Equal("", TextOf(game, "NameStrainReason"));
+        Assert.NotEqual(Theme.Danger, game.Get<Text>("NameStrainText").Color);
+
+        // A click elsewhere ends editing but creates nothing.
+        game.Tap(new System.Numerics.Vector2(5, 5));
+        Assert.True(game.IsShown("NameStrainWindow"));
+        game.Get<InputField>("StrainNameField").Focus();
+        game.Scene.Input.FeedEnter();
+        game.Frame();
+        Assert.False(game.IsShown("NameStrainWindow"));
+        Assert.Equal("STRAIN: Cheese Moon", TextOf(game, "LabStrainLine"));
+        Assert.True(game.Get<Button>("LabGrowButton").Interactable);
     }
 
     [Theory]

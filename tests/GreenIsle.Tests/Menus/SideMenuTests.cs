@@ -23,13 +23,31 @@ public class SideMenuTests
         Assert.False(Folded(game));
         Assert.False(game.IsShown("MenuOutBut"));
         Assert.True(game.IsShown("MenuNoTouch"));
-        Assert.False(game.Refs.IslandCamera.moveOn);
+        Assert.False(game.Refs.Island.PinchAndZoom.moveOn);
 
         game.Click("CloseMenu");
         Assert.True(Folded(game));
         Assert.True(game.IsShown("MenuOutBut"));
         Assert.False(game.IsShown("MenuNoTouch"));
-        Assert.True(game.Refs.IslandCamera.moveOn);
+        Assert.True(game.Refs.Island.PinchAndZoom.moveOn);
+    }
+
+    [Fact]
+    public void The_open_side_menu_leaves_the_credit_in_sight_and_holds_all_its_rows()
+    {
+        var game = Island();
+        game.Click("MenuOutBut");
+        game.Advance(1);
+        RectF Rect(string name) => game.Get(name).GetComponent<RectTransform>()!.ScreenRect;
+        var menu = Rect("SideMenu");
+        var credit = Rect("CreditBox");
+        Assert.True(menu.YMax <= credit.Y, $"the menu {menu} covers the credit {credit}");
+        var rows = game.Get("SideMenu").FindDeep("Buttons")!.Transform;
+        for (int i = 0; i < rows.ChildCount; i++)
+        {
+            var row = rows.GetChild(i).GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(row.Y >= menu.Y && row.YMax <= menu.YMax, $"row {rows.GetChild(i).GameObject.Name} at {row} leaves the menu {menu}");
+        }
     }
 
     [Fact]

@@ -60,6 +60,69 @@ public class TimingTests
         Assert.Equal(DateTimeKind.Local, clock.Now.Kind);
     }
 
+    public static TheoryData<DateTime, DateTime, DateTime> ClockChanges => new()
+    {
+        // Spring: 00:58 GMT is 00:58 UTC; five real minutes later the wall clock reads 02:03 BST.
+        { TestZones.BeforeSpringForward, new DateTime(2026, 3, 29, 0, 58, 0), new DateTime(2026, 3, 29, 2, 3, 0) },
+        // Autumn: 01:58 is read as its first pass (BST, 00:58 UTC); five minutes later it reads 01:03 GMT.
+        { TestZones.BeforeFallBack, new DateTime(2026, 10, 25, 0, 58, 0), new DateTime(2026, 10, 25, 1, 3, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockChanges))]
+    public void The_manual_clock_keeps_real_time_across_a_change_of_the_clocks(DateTime wall, DateTime utc, DateTime wallAfter)
+    {
+        var clock = new ManualClock(wall, TestZones.London);
+        Assert.Equal(utc, clock.UtcNow);
+        Assert.Equal(wall, clock.Now);
+        clock.AdvanceMinutes(5);
+        Assert.Equal(utc.AddMinutes(5), clock.UtcNow);
+        Assert.Equal(wallAfter, clock.Now);
+        Assert.Equal((DateTimeKind.Local, DateTimeKind.Utc), (clock.Now.Kind, clock.UtcNow.Kind));
+    }
+
+    public static TheoryData<DateTime> UtcMoments => new()
+    {
+        new DateTime(2026, 3, 29, 0, 59, 59, DateTimeKind.Utc),
+        new DateTime(2026, 10, 25, 0, 30, 0, DateTimeKind.Utc).AddTicks(7),
+        new DateTime(2026, 10, 25, 1, 30, 0, DateTimeKind.Utc),
+    };
+
+    [Theory]
+    [MemberData(nameof(UtcMoments))]
+    public void A_real_moment_is_stored_in_the_local_packed_form_and_read_back_in_any_zone(DateTime utc)
+    {
+        var text = PackedDate.ToTextUtc(utc);
+        // The same number DateTime.ToBinary writes for this moment as local time, whatever the machine's zone.
+        Assert.Equal(utc.ToLocalTime().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+        foreach (var zone in new[] { TimeZoneInfo.Utc, TestZones.London })
+        {
+            Assert.True(PackedDate.TryParseUtc(text, zone, out var back));
+            Assert.Equal(utc, back);
+            Assert.Equal(DateTimeKind.Utc, back.Kind);
+        }
+        Assert.Equal("0", PackedDate.ToTextUtc(default));
+        Assert.True(PackedDate.TryParseUtc("0", TestZones.London, out var unset));
+        Assert.Equal(0, unset.Ticks);
+        Assert.False(PackedDate.TryParseUtc("-1", TestZones.London, out _));
+    }
+
+    [Fact]
+    public void A_scripted_draw_must_lie_in_the_range_asked_for()
+    {
+        var scripted = new ScriptedRandom().QueueInt(8, 14, 15, 7).QueueFloat(18f, 10f, 18.01f, 9.99f);
+        Assert.Equal(8, scripted.Range(8, 15));
+        Assert.Equal(14, scripted.Range(8, 15));
+        // Integers leave out the upper bound, floats include it.
+        var tooHigh = Assert.Throws<InvalidOperationException>(() => scripted.Range(8, 15));
+        Assert.Contains("15", tooHigh.Message);
+        Assert.Throws<InvalidOperationException>(() => scripted.Range(8, 15));
+        Assert.Equal(18f, scripted.Range(10f, 18f));
+        Assert.Equal(10f, scripted.Range(10f, 18f));
+        Assert.Throws<InvalidOperationException>(() => scripted.Range(10f, 18f));
+        Assert.Throws<InvalidOperationException>(() => scripted.Range(10f, 18f));
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_sequence()
     {

@@ -27,7 +27,7 @@ public class MenuWindowTests
         foreach (var w in AllWindows) Assert.Equal(w == open, game.IsShown(w));
         Assert.Equal(AllWindows.Select(w => w == open), Flags(game.Menu));
         Assert.Equal(open != null, game.IsShown("MenuNoTouch"));
-        Assert.Equal(open == null, game.Refs.IslandCamera.moveOn);
+        Assert.Equal(open == null, game.Refs.Island.PinchAndZoom.moveOn);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class MenuWindowTests
         Assert.False(game.IsShown("XpWindow"));
         Assert.False(game.Menu.XpWindowOnOff);
         Assert.True(game.IsShown("MenuNoTouch"));
-        Assert.False(game.Refs.IslandCamera.moveOn);
+        Assert.False(game.Refs.Island.PinchAndZoom.moveOn);
         Assert.Equal(Vector3.One, game.Menu.menuScale[0]!.Transform.LocalScale);
     }
 
@@ -83,7 +83,7 @@ public class MenuWindowTests
         game.Menu.IslandOrArea = 1;
         game.Menu.GoPass();
         Assert.False(game.Refs.AreaCamera.moveOn);
-        Assert.True(game.Refs.IslandCamera.moveOn);
+        Assert.True(game.Refs.Island.PinchAndZoom.moveOn);
         game.Menu.GoPass();
         Assert.True(game.Refs.AreaCamera.moveOn);
     }

@@ -49,6 +49,36 @@ public class XpBarTests
     }
 
     [Fact]
+    public void A_level_up_shows_a_short_notice_with_the_new_level()
+    {
+        var game = At("14,900");
+        var bar = game.Refs.XpBar;
+        var layer = game.Refs.PopupLayer.Transform;
+        Text? Notice() => layer.Children.Select(c => c.GameObject).FirstOrDefault(g => g.Name == XpBar.LevelUpNoticeName && g.ActiveSelf)?.GetComponent<Text>();
+
+        bar.Add(50);
+        game.Advance(1);
+        Assert.Null(Notice());
+
+        bar.Add(bar.maxValue - bar.currentValue);
+        game.Advance(0.4);
+        Assert.Null(Notice());
+        game.Advance(0.2);
+        var notice = Notice();
+        Assert.NotNull(notice);
+        Assert.Equal("LEVEL UP! LEVEL 15", notice.Value);
+        Assert.Equal(15, bar.XPlevel);
+        var rect = notice.GameObject.GetComponent<RectTransform>()!;
+        game.Frame();
+        var at = rect.ScreenRect;
+        Assert.InRange(at.Center.X, game.Width / 2f - 1, game.Width / 2f + 1);
+        // Screen rectangles count from the bottom: above the middle, below the top bar.
+        Assert.True(at.Y > game.Height / 2f && at.YMax < game.Height - 100, $"the notice sits at {at}");
+        game.Advance(2.1);
+        Assert.Null(Notice());
+    }
+
+    [Fact]
     public void One_filling_gives_one_level_and_the_next_addition_pays_the_next()
     {
         var game = At("0,900");

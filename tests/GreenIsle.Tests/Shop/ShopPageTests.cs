@@ -61,7 +61,7 @@ public class ShopPageTests
         Assert.False(game.Get("ShopItems").ActiveSelf);
         Assert.True(game.IsShown("MenuOutBut"));
         Assert.False(game.IsShown("MenuNoTouch"));
-        Assert.True(game.Refs.IslandCamera.moveOn);
+        Assert.True(game.Refs.Island.PinchAndZoom.moveOn);
     }
 
     [Fact]

@@ -3,8 +3,9 @@ using GreenIsle.Platform;
 namespace GreenIsle.Game;
 
 /// <summary>
-/// What the scene builders have made so far and later builders wire to: the scripts, the interface
-/// layers (drawn bottom to top in the order listed) and the shared sounds.
+/// What the scene builders have made so far and later builders wire to: the scripts, the camera and
+/// lights every area shares, the interface layers (drawn bottom to top in the order listed), the shared
+/// sounds, and one set of references per area.
 /// </summary>
 public sealed class SceneRefs
 {
@@ -22,9 +23,8 @@ public sealed class SceneRefs
     public PassBar PassBar = null!;
 
     public Camera Camera = null!;
-    public PinchAndZoom IslandCamera = null!;
+    /// <summary>The panning and zooming map camera of every area but the island.</summary>
     public CameraMove AreaCamera = null!;
-    public GameObject BigMap = null!;
     public Light WorldLight = null!;
     public Light CamLight = null!;
 
@@ -40,9 +40,6 @@ public sealed class SceneRefs
     public GameObject Audio = null!;
     public AudioSource ClickSound = null!;
 
-    public GameObject FarmArea = null!;
-    public List<GrowSheds> Sheds = new();
-    public Laboratory Laboratory = null!;
-    public CameraDragController OrbitCamera = null!;
-    public FarmView FarmView = null!;
+    public readonly IslandRefs Island = new();
+    public readonly FarmRefs Farm = new();
 }

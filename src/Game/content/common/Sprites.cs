@@ -77,6 +77,15 @@ public static class Sprites
         new SpriteShape(ShapeKind.RoundedRect, R(0.4f, 0.6f, 0.2f, 0.26f), null, 0.2f),
         new SpriteShape(ShapeKind.RoundedRect, R(0.36f, 0.84f, 0.28f, 0.1f), Color.FromHex(0xFFFFFF, 170), 0.4f));
 
+    // A water pipe: the round chamber, the tall tube with its mouthpiece, the stem and bowl to one side.
+    public static readonly Sprite Bong = new("bong",
+        new SpriteShape(ShapeKind.Circle, R(0.16f, 0.06f, 0.5f, 0.44f)),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.31f, 0.36f, 0.2f, 0.54f), null, 0.3f),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.27f, 0.86f, 0.28f, 0.09f), null, 0.4f),
+        new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), null, 0, 0, new[] { new Vector2(0.56f, 0.22f), new Vector2(0.84f, 0.5f), new Vector2(0.78f, 0.57f), new Vector2(0.5f, 0.3f) }),
+        new SpriteShape(ShapeKind.RoundedRect, R(0.72f, 0.52f, 0.2f, 0.11f), null, 0.4f),
+        new SpriteShape(ShapeKind.Circle, R(0.26f, 0.14f, 0.13f, 0.13f), Color.FromHex(0xFFFFFF, 130)));
+
     public static readonly Sprite Papers = new("papers",
         new SpriteShape(ShapeKind.RoundedRect, R(0.14f, 0.2f, 0.62f, 0.66f), Color.FromHex(0xFFFFFF, 150), 0.12f),
         new SpriteShape(ShapeKind.RoundedRect, R(0.24f, 0.12f, 0.62f, 0.66f), null, 0.12f));

@@ -113,12 +113,7 @@ public static class Ui
         bar.Rect().SizeDelta = new Vector2(0, Theme.HeaderHeight);
         var titleText = Label(bar, "Title", title, Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
         titleText.GameObject.Rect().Stretch(80, 0, 80, 0);
-        Button? closeButton = null;
-        if (close != null)
-        {
-            closeButton = IconButton(bar, name + "Close", Sprites.Close, close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-            closeButton.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
-        }
+        var closeButton = close != null ? WindowChrome.HeaderButton(bar, name + "Close", Sprites.Close, close) : null;
         var body = Node(panel, "Body");
         body.Rect().Stretch(Theme.S4, Theme.S4, Theme.S4, Theme.HeaderHeight + Theme.S3);
         return new WindowParts(root, panel, titleText, closeButton, body);

@@ -47,7 +47,7 @@ public static class FarmBuilder
     {
         var scene = refs.Scene;
         var farm = scene.CreateObject("FarmArea");
-        refs.FarmArea = farm;
+        refs.Farm.Area = farm;
 
         Model(scene, farm, "FarmGround", FarmModels.Ground, Vector3.Zero, Beach, Theme.Grass, Yard, PathColor);
         BuildSurroundings(scene, farm);
@@ -57,10 +57,10 @@ public static class FarmBuilder
         for (int i = 0; i < ShedPositions.Length; i++)
         {
             var shed = BuildShed(refs, farm, i, sounds);
-            refs.Sheds.Add(shed);
+            refs.Farm.Sheds.Add(shed);
             refs.Stock.MySheds.Add(shed.GameObject);
         }
-        refs.Laboratory = BuildLaboratory(refs, farm);
+        refs.Farm.Laboratory = BuildLaboratory(refs, farm);
 
         var camPos = scene.CreateObject("NewCamPosA");
         camPos.Transform.Position = CameraPosition;
@@ -201,7 +201,7 @@ public static class FarmBuilder
         orbit.xSpeed = 60;
         orbit.zSpeed = 60;
         orbit.zoomRate = 80;
-        refs.OrbitCamera = orbit;
+        refs.Farm.OrbitCamera = orbit;
 
         var target = refs.Scene.CreateObject("FarmOrbitTarget", farm.Transform);
         target.Transform.LocalPosition = new Vector3(80, GroundTop, -240);
@@ -214,7 +214,7 @@ public static class FarmBuilder
         view.TargetMax = new Vector2(300, -80);
         view.GroundHeight = GroundTop;
         view.Sound = refs.ClickSound;
-        refs.FarmView = view;
+        refs.Farm.View = view;
     }
 
     private static void BuildSurroundings(Scene scene, GameObject farm)

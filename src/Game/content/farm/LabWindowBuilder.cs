@@ -29,7 +29,7 @@ public static class LabWindowBuilder
 
     public static void Build(SceneRefs refs)
     {
-        var lab = refs.Laboratory;
+        var lab = refs.Farm.Laboratory;
         var p = new Parts();
         BuildLabWindow(refs, p);
         BuildNoSeedsWindow(refs, p);
@@ -47,15 +47,10 @@ public static class LabWindowBuilder
         lab.ResetTextF = p.First;
         lab.ResetTextM = p.Second;
         lab.ResetTextStrainName = p.Strain;
+        lab.NameStrainWindow = p.Naming;
+        lab.NameStrainReason = p.NamingReason;
 
         BuildSeedEntries(refs, p);
-    }
-
-    private static Button FooterButton(GameObject body, string name, string label, Action? action, ButtonStyle style, float anchorX, float width)
-    {
-        var b = Ui.Button(body, name, label, action, style, Theme.TextLarge);
-        b.GameObject.Rect().Place(new Vector2(anchorX, 0), Vector2.Zero, new Vector2(width, ShedWindowBuilder.FooterHeight), new Vector2(anchorX, 0));
-        return b;
     }
 
     private static Text Line(GameObject parent, string name, string text, float top, float height, float size, Color color, bool bold)
@@ -74,12 +69,9 @@ public static class LabWindowBuilder
     {
         var w = Ui.Window(refs.WindowLayer, "LabWindow", "LABORATORY", new Vector2(1220, 680), null, Theme.Purple);
         p.Window = w.Root;
-        var header = w.Panel.FindDeep("Header")!;
-        Ui.Icon(header, "LabIcon", FarmSprites.Flask, Color.FromHex(0xFFFFFF, 220)).GameObject.Rect()
-            .Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(44, 44));
-        // Bound to the laboratory when it starts; made unusable once both parents are chosen.
-        p.Close = Ui.IconButton(header, "LabCloseButton", Sprites.Close, null, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        p.Close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        WindowChrome.HeaderIcon(w, "LabIcon", FarmSprites.Flask, Color.FromHex(0xFFFFFF, 220));
+        // Bound to the laboratory when it starts; usable at every step of the choice, which closing drops.
+        p.Close = WindowChrome.CloseButton(w, "LabCloseButton", null);
 
         var seeds = Ui.Node(w.Body, "LabSeeds");
         seeds.Rect().Stretch(0, 0, CrossWidth + Theme.S4, 0);
@@ -156,7 +148,7 @@ public static class LabWindowBuilder
             seed.WhatSeedNumber = index;
             seed.WhatSeedUsing = card.FindDeep("Name")!.GetComponent<Text>()!;
             seed.LabMenuScripts = refs.Scripts;
-            seed.LabBuildingScript = refs.Laboratory.GameObject;
+            seed.LabBuildingScript = refs.Farm.Laboratory.GameObject;
             seed.LabWindowC = p.Window;
             seed.NoSeedWindow = p.NoSeeds;
             seed.NoSeedWindowText = p.NoSeedsText;
@@ -194,7 +186,7 @@ public static class LabWindowBuilder
         var w = Ui.Window(refs.WindowLayer, "LabNoSeeds", "NOT ENOUGH SEEDS", new Vector2(640, 380), null, Theme.Danger);
         Badge(w.Body, Sprites.Seed, Theme.Danger);
         p.NoSeedsText = Message(w.Body, "LabNoSeedsText", 104, 110);
-        p.NoSeedsOk = FooterButton(w.Body, "LabNoSeedsOK", "OK", null, ButtonStyle.Danger, 0.5f, 220);
+        p.NoSeedsOk = WindowChrome.FooterButton(w.Body, "LabNoSeedsOK", "OK", null, ButtonStyle.Danger, 0.5f, 220);
         p.NoSeeds = w.Root;
         w.Root.SetActive(false);
     }
@@ -222,8 +214,8 @@ public static class LabWindowBuilder
         p.NameField.CharacterLimit = LabSeed.NameLimit;
 
         p.NamingReason = Line(w.Body, "NameStrainReason", "", 172, 56, Theme.TextBody, Theme.Danger, true);
-        p.NamingBack = FooterButton(w.Body, "NameStrainBack", "BACK", null, ButtonStyle.Secondary, 0, 220);
-        p.NamingConfirm = FooterButton(w.Body, "NameStrainConfirm", "CREATE", null, ButtonStyle.Primary, 1, 240);
+        p.NamingBack = WindowChrome.FooterButton(w.Body, "NameStrainBack", "BACK", null, ButtonStyle.Secondary, 0, 220);
+        p.NamingConfirm = WindowChrome.FooterButton(w.Body, "NameStrainConfirm", "CREATE", null, ButtonStyle.Primary, 1, 240);
         p.Naming = w.Root;
         w.Root.SetActive(false);
     }
@@ -233,7 +225,7 @@ public static class LabWindowBuilder
         var w = Ui.Window(refs.WindowLayer, "LabCollectWindow", "SEEDS READY", new Vector2(680, 400), null, Theme.Primary);
         Badge(w.Body, FarmSprites.Flask, StrainColors.Bred);
         var text = Message(w.Body, "LabCollectText", 104, 100);
-        FooterButton(w.Body, "LabCollectButton", "COLLECT", lab.CloseCollecctLabWindow, ButtonStyle.Primary, 0.5f, 260);
+        WindowChrome.FooterButton(w.Body, "LabCollectButton", "COLLECT", lab.CloseCollecctLabWindow, ButtonStyle.Primary, 0.5f, 260);
         w.Root.SetActive(false);
         return (w.Root, text);
     }
@@ -243,7 +235,7 @@ public static class LabWindowBuilder
         var w = Ui.Window(refs.WindowLayer, "LabSuppliesWindow", "SHORT ON SUPPLIES", new Vector2(720, 520), null, Theme.Danger);
         var text = Line(w.Body, "LabSuppliesText", "", 0, 330, Theme.TextBody, Theme.Ink, false);
         text.Alignment = TextAnchor.UpperCenter;
-        FooterButton(w.Body, "LabSuppliesOK", "OK", lab.CloseLabErrorSuppsWindow, ButtonStyle.Danger, 0.5f, 220);
+        WindowChrome.FooterButton(w.Body, "LabSuppliesOK", "OK", lab.CloseLabErrorSuppsWindow, ButtonStyle.Danger, 0.5f, 220);
         w.Root.SetActive(false);
         return (w.Root, text);
     }

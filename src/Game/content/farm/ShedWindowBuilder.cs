@@ -12,7 +12,8 @@ public static class ShedWindowBuilder
 {
     private static readonly string[] SlotNames = { "A", "B", "C" };
     public const float ColumnGap = Theme.S3;
-    public const float FooterHeight = 60;
+    /// <summary>Where a locked slot's cover starts, under the slot's title.</summary>
+    public const float LockTop = 48;
     private static readonly Vector2 SeedCell = new(176, 92);
 
     private sealed class Parts
@@ -47,7 +48,7 @@ public static class ShedWindowBuilder
         BuildHarvestCheckWindow(refs, parts);
         BuildNoSeedsWindow(refs, parts);
         BuildSeedLists(refs, parts);
-        foreach (var shed in refs.Sheds) Wire(shed, parts);
+        foreach (var shed in refs.Farm.Sheds) Wire(shed, parts);
         refs.Menu.shedmenu.Add(parts.Window);
     }
 
@@ -72,37 +73,26 @@ public static class ShedWindowBuilder
         shed.ErrorSuppsButtonClose = p.SuppliesClose;
     }
 
-    private static Button FooterButton(GameObject body, string name, string label, Action? action, ButtonStyle style, float anchorX, float width)
-    {
-        var b = Ui.Button(body, name, label, action, style, Theme.TextLarge);
-        b.GameObject.Rect().Place(new Vector2(anchorX, 0), Vector2.Zero, new Vector2(width, FooterHeight), new Vector2(anchorX, 0));
-        return b;
-    }
-
     private static void BuildShedWindow(SceneRefs refs, Parts p)
     {
         var menu = refs.Menu;
         var w = Ui.Window(refs.WindowLayer, "ShedWindow", "GROW SHED", new Vector2(1220, 680), null, Theme.Primary);
         p.Window = w.Root;
-        var header = w.Panel.FindDeep("Header")!;
-        var badge = Ui.Icon(header, "ShedIcon", FarmSprites.Barn, Color.FromHex(0xFFFFFF, 210));
-        badge.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(44, 44));
-
-        var closeX = Ui.IconButton(header, "ShedCloseX", Sprites.Close, menu.CloseShedWindow, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        closeX.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        WindowChrome.HeaderIcon(w, "ShedIcon", FarmSprites.Barn, Color.FromHex(0xFFFFFF, 210));
+        var closeX = WindowChrome.CloseButton(w, "ShedCloseX", menu.CloseShedWindow);
 
         var columns = Ui.Node(w.Body, "Slots");
-        columns.Rect().Stretch(0, FooterHeight + Theme.S3, 0, 0);
+        columns.Rect().Stretch(0, WindowChrome.FooterHeight + Theme.S3, 0, 0);
         for (int i = 0; i < 3; i++) BuildColumn(columns, i, p);
 
-        var done = FooterButton(w.Body, "ShedDoneButton", "CLOSE", null, ButtonStyle.Secondary, 0, 220);
+        var done = WindowChrome.FooterButton(w.Body, "ShedDoneButton", "CLOSE", null, ButtonStyle.Secondary, 0, 220);
         done.GameObject.SetActive(false);
-        var close = FooterButton(w.Body, "ShedCloseButton", "CLOSE", menu.CloseShedWindow, ButtonStyle.Secondary, 0, 220);
+        var close = WindowChrome.FooterButton(w.Body, "ShedCloseButton", "CLOSE", menu.CloseShedWindow, ButtonStyle.Secondary, 0, 220);
         p.CloseControls[0] = done.GameObject;
         p.CloseControls[1] = closeX.GameObject;
         p.CloseControls[2] = close.GameObject;
-        p.Upgrade = FooterButton(w.Body, "ShedUpgradeButton", "UPGRADE SHED", null, ButtonStyle.Accent, 0.5f, 300);
-        p.Grow = FooterButton(w.Body, "ShedGrowButton", "GROW", null, ButtonStyle.Primary, 1, 260);
+        p.Upgrade = WindowChrome.FooterButton(w.Body, "ShedUpgradeButton", "UPGRADE SHED", null, ButtonStyle.Accent, 0.5f, 300);
+        p.Grow = WindowChrome.FooterButton(w.Body, "ShedGrowButton", "GROW", null, ButtonStyle.Primary, 1, 260);
         p.Grow.Interactable = false;
         w.Root.SetActive(false);
     }
@@ -155,18 +145,16 @@ public static class ShedWindowBuilder
         panel.SetActive(false);
     }
 
+    /// <summary>Below the slot's title, which stays readable: the padlock and what opens the slot.</summary>
     private static GameObject BuildLock(GameObject column, int slot)
     {
-        var name = SlotNames[slot];
-        var cover = Ui.Panel(column, "SlotLock" + name, Theme.Lock, Theme.RadiusMedium);
-        cover.Rect().Stretch();
+        var cover = Ui.Panel(column, "SlotLock" + SlotNames[slot], Color.FromHex(0x26303F, 235), Theme.RadiusMedium);
+        cover.Rect().Stretch(0, 0, 0, LockTop);
         var icon = Ui.Icon(cover, "Padlock", Sprites.Lock, Color.White);
-        icon.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(96, 96));
-        var title = Ui.Label(cover, "Title", "SLOT " + name, Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
-        title.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(340, 44));
+        icon.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(96, 96));
         var line = Ui.Label(cover, "Line", $"Upgrade to a level {slot + 1} shed\nto grow a {(slot == 1 ? "second" : "third")} plant here.",
             Theme.TextBody, Theme.OnDark, TextAnchor.UpperCenter);
-        line.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(340, 70), new Vector2(0.5f, 1));
+        line.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(340, 70), new Vector2(0.5f, 1));
         return cover;
     }
 
@@ -285,8 +273,8 @@ public static class ShedWindowBuilder
         w.Title.Color = Theme.Ink;
         Badge(w.Body, FarmSprites.Barn, Theme.Accent);
         p.PurchaseText = Message(w.Body, "ShedPurchaseText", 104, 90);
-        p.PurchaseClose = FooterButton(w.Body, "ShedPurchaseClose", "CLOSE", null, ButtonStyle.Secondary, 0, 220);
-        p.Buy = FooterButton(w.Body, "ShedBuyButton", "BUY", null, ButtonStyle.Primary, 1, 220);
+        p.PurchaseClose = WindowChrome.FooterButton(w.Body, "ShedPurchaseClose", "CLOSE", null, ButtonStyle.Secondary, 0, 220);
+        p.Buy = WindowChrome.FooterButton(w.Body, "ShedBuyButton", "BUY", null, ButtonStyle.Primary, 1, 220);
         p.Purchase = w.Root;
         w.Root.SetActive(false);
     }
@@ -295,7 +283,7 @@ public static class ShedWindowBuilder
     {
         var w = Ui.Window(refs.WindowLayer, "ShedSuppliesWindow", "SHORT ON SUPPLIES", new Vector2(720, 520), null, Theme.Danger);
         p.SuppliesText = Message(w.Body, "ShedSuppliesText", 0, 330, Theme.TextBody);
-        p.SuppliesClose = FooterButton(w.Body, "ShedSuppliesClose", "OK", null, ButtonStyle.Danger, 0.5f, 220);
+        p.SuppliesClose = WindowChrome.FooterButton(w.Body, "ShedSuppliesClose", "OK", null, ButtonStyle.Danger, 0.5f, 220);
         p.Supplies = w.Root;
         w.Root.SetActive(false);
     }
@@ -307,8 +295,8 @@ public static class ShedWindowBuilder
         Badge(w.Body, Sprites.Leaf, Theme.Primary);
         var text = Message(w.Body, "HarvestCheckText", 104, 90);
         text.Value = "Some plants are not harvested yet.\nClose anyway and they are lost.";
-        p.HarvestCheckButtons[0] = FooterButton(w.Body, "HarvestCheckCloseAnyway", "CLOSE ANYWAY", null, ButtonStyle.Danger, 0, 280);
-        p.HarvestCheckButtons[1] = FooterButton(w.Body, "HarvestCheckGoBack", "GO BACK", null, ButtonStyle.Primary, 1, 240);
+        p.HarvestCheckButtons[0] = WindowChrome.FooterButton(w.Body, "HarvestCheckCloseAnyway", "CLOSE ANYWAY", null, ButtonStyle.Danger, 0, 280);
+        p.HarvestCheckButtons[1] = WindowChrome.FooterButton(w.Body, "HarvestCheckGoBack", "GO BACK", null, ButtonStyle.Primary, 1, 240);
         p.HarvestCheck = w.Root;
         w.Root.SetActive(false);
     }
@@ -321,7 +309,7 @@ public static class ShedWindowBuilder
         var closer = w.Root.AddComponent<CloseWindow>();
         closer.Target = w.Root;
         closer.Sound = refs.ClickSound;
-        FooterButton(w.Body, "SeedChoiceNoSeedsOK", "OK", closer.Close, ButtonStyle.Danger, 0.5f, 220);
+        WindowChrome.FooterButton(w.Body, "SeedChoiceNoSeedsOK", "OK", closer.Close, ButtonStyle.Danger, 0.5f, 220);
         p.NoSeeds = w.Root;
         w.Root.SetActive(false);
     }

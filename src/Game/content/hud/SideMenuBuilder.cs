@@ -7,6 +7,8 @@ namespace GreenIsle.Game;
 public static class SideMenuBuilder
 {
     public const float Width = 340;
+    /// <summary>The height the top bar of the interface (menu button, credit, high meter) takes, its margin included.</summary>
+    public const float TopBar = 64 + Theme.S3;
 
     public static GameObject Build(SceneRefs refs)
     {
@@ -20,15 +22,16 @@ public static class SideMenuBuilder
         rt.AnchorMin = new Vector2(0, 0);
         rt.AnchorMax = new Vector2(0, 1);
         rt.Pivot = new Vector2(0, 0.5f);
-        rt.SizeDelta = new Vector2(Width, -2 * Theme.S3);
-        rt.AnchoredPosition = new Vector2(Theme.S3, 0);
+        // Below the top bar, so the credit stays in sight while the menu is open.
+        rt.SizeDelta = new Vector2(Width, -(TopBar + 2 * Theme.S3));
+        rt.AnchoredPosition = new Vector2(Theme.S3, -TopBar / 2);
         side.Transform.LocalScale = new Vector3(0, 1, 1);
 
         var header = Ui.Panel(side, "Header", Theme.Primary, Theme.RadiusLarge, false);
         header.Rect().AnchorMin = new Vector2(0, 1);
         header.Rect().AnchorMax = new Vector2(1, 1);
         header.Rect().Pivot = new Vector2(0.5f, 1);
-        header.Rect().SizeDelta = new Vector2(0, 96);
+        header.Rect().SizeDelta = new Vector2(0, Theme.HeaderHeight);
         var logo = Ui.Icon(header, "Logo", Sprites.Leaf, Color.FromHex(0xD7F5C8));
         logo.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(48, 48));
         var title = Ui.Label(header, "Title", "GREEN ISLE", Theme.TextLarge, Theme.OnDark, TextAnchor.MiddleLeft, true);
@@ -37,9 +40,9 @@ public static class SideMenuBuilder
         close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
 
         var list = Ui.Node(side, "Buttons");
-        list.Rect().Stretch(Theme.S4, Theme.S4, Theme.S4, 96 + Theme.S4);
+        list.Rect().Stretch(Theme.S4, Theme.S3, Theme.S4, Theme.HeaderHeight + Theme.S3);
         var layout = list.AddComponent<VerticalLayout>();
-        layout.Spacing = Theme.S3;
+        layout.Spacing = Theme.S2;
 
         MenuButtonsBuilder.AddShop(refs, list);
         var inventory = Ui.Button(list, "InventoryButton", "INVENTORY", menu.GoInventory, ButtonStyle.Secondary, Theme.TextLarge);

@@ -15,14 +15,14 @@ public static class TripBuilder
         var menu = refs.Menu;
 
         // The town, beach and clubs maps arrive with the areas; until then they are empty and hidden.
-        menu.Aarea.Add(refs.BigMap);
+        menu.Aarea.Add(refs.Island.BigMap);
         foreach (var name in new[] { "TownArea", "BeachArea", "ClubsArea" })
         {
             var area = scene.CreateObject(name);
             area.SetActive(false);
             menu.Aarea.Add(area);
         }
-        menu.Aarea.Add(refs.FarmArea);
+        menu.Aarea.Add(refs.Farm.Area);
 
         menu.BinBin = scene.CreateObject("BinBin");
         menu.BinKeepPlayers2 = scene.CreateObject("BinKeepPlayers2");
@@ -65,8 +65,8 @@ public static class TripBuilder
         town.Rect().SizeDelta = Vector2.Zero;
         var farm = Ui.Node(back.GameObject, "FarmBackExtras");
         farm.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(0, 64));
-        var view = Pill(farm, "FarmViewButton", "3D VIEW", FarmSprites.Eye, refs.FarmView.ToggleView, new Vector2(190 + Theme.S3, 0), 200);
-        refs.FarmView.ButtonLabel = view.GameObject.FindDeep("Label")!.GetComponent<Text>()!;
+        var view = Pill(farm, "FarmViewButton", "3D VIEW", FarmSprites.Eye, refs.Farm.View.ToggleView, new Vector2(190 + Theme.S3, 0), 200);
+        refs.Farm.View.ButtonLabel = view.GameObject.FindDeep("Label")!.GetComponent<Text>()!;
         town.SetActive(false);
         farm.SetActive(false);
         menu.BackButtons.Add(town);

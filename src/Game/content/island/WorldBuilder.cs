@@ -9,6 +9,12 @@ public static class WorldBuilder
     public static readonly Vector3 IslandCameraPosition = new(0, 88, -128);
     public static readonly Vector3 IslandCameraAngles = new(35, 0, 0);
 
+    /// <summary>
+    /// The island zoom's field of view, in degrees: at the widest the island still fills about a third of
+    /// the view's width; at the closest one area (a town, the beach) fills it.
+    /// </summary>
+    public const float IslandZoomMin = 15, IslandZoomMax = 80;
+
     private static readonly (string name, Vector3 at)[] AreaSigns =
     {
         ("Town", new Vector3(-44, 6, -30)),
@@ -28,8 +34,10 @@ public static class WorldBuilder
         refs.Camera = camGo.AddComponent<Camera>();
         refs.Camera.FieldOfView = 60;
         refs.Camera.Background = Theme.Sky;
-        refs.IslandCamera = camGo.AddComponent<PinchAndZoom>();
-        refs.IslandCamera.cam = refs.Camera;
+        refs.Island.PinchAndZoom = camGo.AddComponent<PinchAndZoom>();
+        refs.Island.PinchAndZoom.cam = refs.Camera;
+        refs.Island.PinchAndZoom.ZoomMinBound = IslandZoomMin;
+        refs.Island.PinchAndZoom.ZoomMaxBound = IslandZoomMax;
         refs.AreaCamera = camGo.AddComponent<CameraMove>();
         refs.AreaCamera.cam = refs.Camera;
         refs.AreaCamera.Enabled = false;
@@ -48,9 +56,9 @@ public static class WorldBuilder
         Model(scene, null, "Shallows", Models.Shallows, new Vector3(0, 0.05f, 2), Theme.Shallows);
 
         var map = scene.CreateObject("BigMap");
-        refs.BigMap = map;
-        refs.IslandCamera.BigMap = map;
-        refs.IslandCamera.BigMapStartPos = map.Transform.Position;
+        refs.Island.BigMap = map;
+        refs.Island.PinchAndZoom.BigMap = map;
+        refs.Island.PinchAndZoom.BigMapStartPos = map.Transform.Position;
         Model(scene, map, "Ground", Models.Island, Vector3.Zero, Theme.Sand, Theme.Grass, Theme.GrassDark, Theme.Rock, Color.FromHex(0xF4F7FA));
 
         BuildTown(scene, map);

@@ -13,7 +13,7 @@ public static class InventoryPageBuilder
     private static readonly Vector2 SupplyCell = new(156, 190);
     /// <summary>Icons of the supplies, by their index in the stock.</summary>
     public static readonly Sprite[] GrowIcons = { Sprites.Bag, Sprites.Bulb, Sprites.Bottle, Sprites.Fan, Sprites.Drop };
-    public static readonly Sprite[] SmokeIcons = { Sprites.Grinder, Sprites.Papers, Sprites.Box, Sprites.Bottle };
+    public static readonly Sprite[] SmokeIcons = { Sprites.Grinder, Sprites.Papers, Sprites.Box, Sprites.Bong };
 
     /// <summary>Bred entries are 230 tall with a 10 gap: each adds 240 to its list.</summary>
     public const float BredEntryHeight = 230;
@@ -26,8 +26,7 @@ public static class InventoryPageBuilder
         window.Root.SetActive(false);
         menu.menuScale[3] = window.Root;
 
-        var back = Ui.IconButton(window.Panel.FindDeep("Header")!, "BackInventory", Sprites.Back, menu.BackInventory, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        back.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+        WindowChrome.BackButton(window, "BackInventory", menu.BackInventory);
 
         var tabs = Ui.Node(window.Body, "Tabs");
         tabs.Rect().AnchorMin = new Vector2(0, 0);
@@ -91,7 +90,7 @@ public static class InventoryPageBuilder
         layout.Spacing = Theme.S4;
         Tile(grid, "WeedTile", "WEED", "Grams of every strain", Sprites.Leaf, Theme.Primary, menu.InventWeed);
         Tile(grid, "SeedTile", "SEEDS", "Seeds ready to plant", Sprites.Seed, Color.FromHex(0xA0713D), menu.InventSeeds);
-        Tile(grid, "GrowTile", "GROW SUPPLIES", "Soil, lights, feed, fans", Sprites.Box, Theme.Info, menu.InventGrowSup);
+        Tile(grid, "GrowTile", "GROW SUPPLIES", "Soil, lights, feed, fans, humidifiers", Sprites.Box, Theme.Info, menu.InventGrowSup);
         Tile(grid, "SmokeTile", "SMOKING SUPPLIES", "Grinders, papers, tips, bongs", Sprites.Flame, Color.FromHex(0xE8743B), menu.InventSmokeSup);
         return page;
     }

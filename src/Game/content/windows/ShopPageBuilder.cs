@@ -22,8 +22,7 @@ public static class ShopPageBuilder
         menu.menuScale[2] = window.Root;
         menu.titleText = window.Title;
 
-        var back = Ui.IconButton(window.Panel.FindDeep("Header")!, "BackShop", Sprites.Back, menu.BackShop, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        back.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+        WindowChrome.BackButton(window, "BackShop", menu.BackShop);
 
         var items = Ui.Node(window.Body, "ShopItems");
         items.Rect().AnchorMin = new Vector2(0, 0);

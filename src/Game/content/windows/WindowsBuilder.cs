@@ -12,7 +12,7 @@ public static class WindowsBuilder
         "Open the menu at the top left.\n\nThe shop sells weed, seeds and supplies.\nYour inventory shows everything you hold.",
         "Grow your own.\n\nFrom level 14 the farm opens: plant seeds in your sheds\nand harvest after five real minutes.",
         "Sell to customers in town, on the beach and at the clubs.\n\nWeigh every bag carefully: clients notice.",
-        "Climb the levels and the monthly pass for rewards.\n\nTap the credit at the top to see how you earn more.",
+        "Climb the levels and the monthly pass for rewards.\n\nClick the credit at the top to see how you earn more.",
     };
 
     private static readonly Sprite[] TutorialPictures = { Sprites.Leaf, Sprites.Menu, Sprites.Seed, Sprites.Bag, Sprites.Coin };
@@ -71,8 +71,7 @@ public static class WindowsBuilder
         var closer = w.Root.AddComponent<CloseWindow>();
         closer.Target = w.Root;
         closer.Sound = refs.ClickSound;
-        var close = Ui.IconButton(w.Panel.FindDeep("Header")!, "NotMuchCreditClose", Sprites.Close, closer.Close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
-        close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        WindowChrome.CloseButton(w, "NotMuchCreditClose", closer.Close);
         var coin = Ui.Icon(w.Body, "Coin", Sprites.Coin, Color.White);
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 72), new Vector2(0.5f, 1));
         Body(w.Body, "Your credit is below 200.\nA new hour brings free credit offers to get you going again.", 86, 100);
@@ -90,6 +89,8 @@ public static class WindowsBuilder
         tut.TutImage.GameObject.Rect().Stretch(28, 28, 28, 28);
         tut.tutText = Body(w.Body, "", 160, 200);
         tut.tutText.FontSize = Theme.TextLarge;
+        tut.tutPageText = Ui.Label(w.Body, "TutPage", "", Theme.TextBody, Theme.InkSoft, TextAnchor.MiddleCenter, true);
+        tut.tutPageText.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.ButtonHeight + Theme.S2), new Vector2(160, 30), new Vector2(0.5f, 0));
         var back = Ui.Button(w.Body, "TutBack", "BACK", tut.TutBack, ButtonStyle.Secondary);
         back.GameObject.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight));
         var next = Ui.Button(w.Body, "TutNext", "NEXT", tut.TutNext, ButtonStyle.Primary);
@@ -118,5 +119,7 @@ public static class WindowsBuilder
         popup.SetActive(false);
         refs.Stock.XPpopup = popup;
         refs.Stock.popupParent = refs.PopupLayer;
+        refs.XpBar.LevelUpPopup = popup;
+        refs.XpBar.popupParent = refs.PopupLayer;
     }
 }

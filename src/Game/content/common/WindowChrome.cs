@@ -1,0 +1,45 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// The parts every window repeats: the round buttons and the badge icon at the ends of its top strip, and
+/// the row of buttons along the bottom of its body.
+/// </summary>
+public static class WindowChrome
+{
+    public const float HeaderButtonSize = 48;
+    public const float HeaderIconSize = 44;
+    public const float FooterHeight = 60;
+
+    /// <summary>A round icon button at the right end of the top strip (a close) or at the left (a back).</summary>
+    public static Button HeaderButton(GameObject header, string name, Sprite sprite, Action? action, bool atRight = true)
+    {
+        var b = Ui.IconButton(header, name, sprite, action, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, HeaderButtonSize);
+        var side = atRight ? 1f : 0f;
+        b.GameObject.Rect().Place(new Vector2(side, 0.5f), new Vector2(atRight ? -Theme.S3 : Theme.S3, 0),
+            new Vector2(HeaderButtonSize, HeaderButtonSize), new Vector2(side, 0.5f));
+        return b;
+    }
+
+    public static Button CloseButton(WindowParts window, string name, Action? action) => HeaderButton(window.Header, name, Sprites.Close, action);
+
+    public static Button BackButton(WindowParts window, string name, Action? action) => HeaderButton(window.Header, name, Sprites.Back, action, atRight: false);
+
+    /// <summary>The window's badge at the left end of its top strip.</summary>
+    public static Image HeaderIcon(WindowParts window, string name, Sprite sprite, Color color)
+    {
+        var icon = Ui.Icon(window.Header, name, sprite, color);
+        icon.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S4, 0), new Vector2(HeaderIconSize, HeaderIconSize));
+        return icon;
+    }
+
+    /// <summary>A button on the bottom edge of a window's body: anchorX 0 is the left end, 0.5 the middle, 1 the right end.</summary>
+    public static Button FooterButton(GameObject body, string name, string label, Action? action, ButtonStyle style, float anchorX, float width)
+    {
+        var b = Ui.Button(body, name, label, action, style, Theme.TextLarge);
+        b.GameObject.Rect().Place(new Vector2(anchorX, 0), Vector2.Zero, new Vector2(width, FooterHeight), new Vector2(anchorX, 0));
+        return b;
+    }
+}

@@ -1,0 +1,13 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>The farm area: its root, the sheds in order, the laboratory and the 3D view's camera.</summary>
+public sealed class FarmRefs
+{
+    public GameObject Area = null!;
+    public readonly List<GrowSheds> Sheds = new();
+    public Laboratory Laboratory = null!;
+    public CameraDragController OrbitCamera = null!;
+    public FarmView View = null!;
+}

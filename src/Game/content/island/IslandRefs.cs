@@ -1,0 +1,10 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>The island overview: its map and the camera control that turns and zooms it.</summary>
+public sealed class IslandRefs
+{
+    public GameObject BigMap = null!;
+    public PinchAndZoom PinchAndZoom = null!;
+}
