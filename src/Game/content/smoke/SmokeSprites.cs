@@ -33,9 +33,10 @@ public static class SmokeSprites
     private static readonly Color Bubble = Color.FromHex(0xE6F6FF, 200);
 
     // The bong's layout; set before the frames below are drawn from it.
-    private const float BaseX = 0.5f, BaseY = 0.24f, BaseR = 0.2f;
-    private const float TubeX = 0.42f, TubeW = 0.16f, TubeY = 0.36f, TubeTop = 0.9f;
-    private static readonly Vector2 StemIn = new(0.52f, 0.17f);
+    private const float BaseX = 0.5f, BaseY = 0.26f, BaseR = 0.22f;
+    private const float TubeX = 0.41f, TubeW = 0.18f, TubeY = 0.4f, TubeTop = 0.92f;
+    private const float WaterLevel = BaseY + 0.05f;
+    private static readonly Vector2 StemIn = new(0.53f, 0.17f);
     private static readonly Vector2 Bowl = new(0.78f, 0.42f);
 
     public static readonly Sprite[] JointFrames = BuildJoint();
@@ -255,7 +256,7 @@ public static class SmokeSprites
         s.Add(Oval(BaseX, 0.05f, 0.22f, 0.03f, Color.FromHex(0x000000, 70)));
         s.Add(Disc(BaseX, BaseY, BaseR, Glass));
         s.Add(Box(TubeX, TubeY - 0.06f, TubeW, TubeTop - TubeY + 0.06f, Glass));
-        s.Add(WaterBelow(BaseY + 0.02f, Water));
+        s.Add(WaterBelow(WaterLevel, Water));
         s.Add(Ring(BaseX, BaseY, BaseR, BaseR, 0.035f, GlassEdge));
         s.Add(Box(TubeX - 0.006f, TubeY, 0.012f, TubeTop - TubeY, GlassEdge));
         s.Add(Box(TubeX + TubeW - 0.006f, TubeY, 0.012f, TubeTop - TubeY, GlassEdge));
@@ -271,15 +272,17 @@ public static class SmokeSprites
     private static void Bubbles(List<SpriteShape> s, int frame, float amount)
     {
         if (amount <= 0) return;
-        for (int k = 0; k < 6; k++)
+        for (int k = 0; k < 9; k++)
         {
-            // Each bubble rises from the stem's end and starts over, a different one each frame.
-            float phase = ((frame * 0.23f + k * 0.37f) % 1f);
-            float x = StemIn.X + 0.05f * MathF.Sin(k * 2.1f + frame * 0.5f) - 0.02f;
-            float y = StemIn.Y + phase * 0.08f;
-            float r = (0.012f + 0.01f * ((k * 7) % 3)) * amount;
+            // Each bubble rises from the stem's end to the surface and starts over, a different one each frame.
+            float phase = (frame * 0.19f + k * 0.29f) % 1f;
+            float x = StemIn.X - 0.02f + 0.07f * MathF.Sin(k * 2.1f + frame * 0.4f) * phase;
+            float y = StemIn.Y + phase * (WaterLevel - StemIn.Y - 0.015f);
+            float r = (0.014f + 0.008f * ((k * 7) % 3)) * amount * (0.7f + 0.5f * phase);
             s.Add(Disc(x, y, r, Bubble));
         }
+        // The surface churns while the bubbles break.
+        s.Add(Oval(BaseX, WaterLevel, BaseR * 0.7f * amount, 0.012f, Fade(Bubble, 0.7f)));
     }
 
     private static void Chamber(List<SpriteShape> s, float fill, float drain, float density)
@@ -289,20 +292,23 @@ public static class SmokeSprites
         float bottom = Lerp(TubeY - 0.04f, TubeTop, drain);
         float top = Lerp(TubeY - 0.04f, TubeTop - 0.01f, fill);
         if (top - bottom <= 0.005f) return;
-        var smoke = Color.FromHex(0xE9EDF2, (byte)(200 * density));
+        var smoke = Color.FromHex(0xF2F4F7, (byte)(235 * density));
         s.Add(Box(TubeX + 0.008f, bottom, TubeW - 0.016f, top - bottom, smoke));
-        if (drain <= 0) s.Add(Oval(BaseX, BaseY + 0.07f, BaseR * 0.75f, 0.06f, Fade(smoke, 0.8f)));
+        // Swirls in the column, and the cloud over the water while it fills.
+        for (float y = bottom + 0.05f; y < top - 0.03f; y += 0.09f)
+            s.Add(Oval(BaseX + 0.03f * MathF.Sin(y * 40), y, TubeW * 0.32f, 0.03f, Color.FromHex(0xFFFFFF, (byte)(120 * density))));
+        if (drain <= 0) s.Add(Oval(BaseX, WaterLevel + 0.07f, BaseR * 0.8f, 0.07f * Math.Min(1, fill * 2), Fade(smoke, 0.85f)));
     }
 
     private static void Exhale(List<SpriteShape> s, float t, int frame)
     {
         if (t <= 0) return;
         var from = new Vector2(BaseX, TubeTop + 0.04f);
-        for (int k = 0; k < 4; k++)
+        for (int k = 0; k < 5; k++)
         {
             float u = t - k * 0.12f;
             if (u <= 0 || u > 1) continue;
-            float r = 0.035f + 0.05f * u;
+            float r = 0.04f + 0.06f * u;
             float alpha = 200 * (1 - u);
             var at = from + new Vector2(-0.12f * u + 0.02f * MathF.Sin(frame * 0.7f + k), 0.02f + 0.02f * k * u);
             s.Add(Disc(at.X, at.Y, r, Color.FromHex(0xE9EDF2, (byte)alpha)));

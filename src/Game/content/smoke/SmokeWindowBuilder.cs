@@ -117,7 +117,7 @@ public static class SmokeWindowBuilder
         menu.JointImage = Picture(jointBody);
         menu.WeedToJointText = ChosenLabel(jointBody);
         menu.jointButts.AddRange(Steps(jointBody, "JointStep", JointSteps, menu.RunSmokeJoint));
-        menu.LockedJointPanel = Strains(refs, jointBody, "joint", menu.WeedToJointText, sound, notEnough, "Rolling...");
+        menu.LockedJointPanel = Strains(refs, jointBody, "joint", menu.WeedToJointText, sound, notEnough, "Smoking...");
 
         var bong = Part(root, "BongMiniWindow", "HIT THE BONG", "BongClose", menu.JBwindowOFF, out var bongClose, out var bongBody);
         menu.BongMiniWindow = bong;
@@ -125,7 +125,7 @@ public static class SmokeWindowBuilder
         menu.BongImage = Picture(bongBody);
         menu.WeedToBongText = ChosenLabel(bongBody);
         menu.BongButts.AddRange(Steps(bongBody, "BongStep", BongSteps, menu.RunSmokeBong));
-        menu.LockedBongPanel = Strains(refs, bongBody, "bong", menu.WeedToBongText, sound, notEnough, "Bubbling...");
+        menu.LockedBongPanel = Strains(refs, bongBody, "bong", menu.WeedToBongText, sound, notEnough, "Smoking...");
 
         joint.SetActive(false);
         bong.SetActive(false);
@@ -145,6 +145,11 @@ public static class SmokeWindowBuilder
         Ui.Label(bar, "Title", title, Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true).GameObject.Rect().Stretch(80, 0, 80, 0);
         closeButton = Ui.IconButton(bar, closeName, Sprites.Close, close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         closeButton.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        // Locked from the first step until the smoke is over, and greyed to show it.
+        var look = closeButton.GameObject.AddComponent<DisabledIcon>();
+        look.Button = closeButton;
+        look.Icon = closeButton.GameObject.FindDeep("Icon")!.GetComponent<Image>()!;
+        look.Normal = Theme.OnDark;
         body = Ui.Node(panel, "Body");
         body.Rect().Stretch(Theme.S4, Theme.S4, Theme.S4, Theme.HeaderHeight + Theme.S3);
         return panel;
