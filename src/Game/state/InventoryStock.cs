@@ -475,7 +475,8 @@ public sealed class InventoryStock : Component
         if (frame != null)
         {
             var r = frame.ScreenRect;
-            popup.rect.SetScreenPosition(new Vector2(r.X + r.Width / 2, r.Y - 40 * frame.ScreenScale.Y));
+            // Low enough that its two-second rise ends as it reaches the top edge, through the meter.
+            popup.rect.SetScreenPosition(new Vector2(r.X + r.Width / 2, r.Y - 130 * frame.ScreenScale.Y));
         }
     }
 
