@@ -71,6 +71,7 @@ internal sealed class UiRenderer
                     faded = true;
                     break;
                 case ScrollRect:
+                case Image { ClipChildren: true }:
                     clipping = true;
                     break;
                 case InputField { Enabled: true, IsFocused: true } f:

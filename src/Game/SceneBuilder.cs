@@ -26,6 +26,7 @@ public static class SceneBuilder
         MessageWindowBuilder.Build(refs);
         CollectablesWindowBuilder.Build(refs);
         AccountPageBuilder.Build(refs);
+        SmokeWindowBuilder.Build(refs);
         WindowsBuilder.Build(refs);
         FarmBuilder.Build(refs);
         ShedWindowBuilder.Build(refs);

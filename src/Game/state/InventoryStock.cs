@@ -421,6 +421,42 @@ public sealed class InventoryStock : Component
         return (text, rect);
     }
 
+    #region The high meter
+
+    /// <summary>The colour of the meter's bar, for the popup of what a smoke added.</summary>
+    public static readonly Color HighColor = Color.FromHex(0x9BE15D);
+
+    /// <summary>After a joint: the bar grows by the strain's strength.</summary>
+    public void SmokeWeed(float highAmount) => WidenHigh(highAmount);
+
+    /// <summary>After a bong: the bar grows by the strain's strength.</summary>
+    public void SmokeBong(float highAmountA) => WidenHigh(highAmountA);
+
+    /// <summary>A quick high for the scene's own controls: experience, pass points and the meter's number.</summary>
+    public void GetHigh()
+    {
+        xpGain.Add(20);
+        passGain.AAdd(20);
+        HowHigh += 10;
+    }
+
+    // The frame clips the bar, so a full meter still looks full; the popup beside it shows the gain.
+    private void WidenHigh(float amount)
+    {
+        high.SizeDelta = new Vector2(high.SizeDelta.X + amount, high.SizeDelta.Y);
+        var popup = ShowPopup("+" + NumberForm.Format(amount) + " % HIGH");
+        popup.text.Color = HighColor;
+        var frame = high.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (frame != null)
+        {
+            var r = frame.ScreenRect;
+            // Low enough that its two-second rise ends as it reaches the top edge, through the meter.
+            popup.rect.SetScreenPosition(new Vector2(r.X + r.Width / 2, r.Y - 130 * frame.ScreenScale.Y));
+        }
+    }
+
+    #endregion
+
     // ---- Built-in stock -------------------------------------------------------------------
 
     public void RemoveWeed(int WeedMinus, float amountWeed) => Change(weedStock, weedStockText, WeedMinus, -amountWeed);

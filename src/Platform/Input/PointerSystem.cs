@@ -258,7 +258,7 @@ public sealed class PointerSystem
             var graphic = go.GetComponent<Graphic>();
             if (graphic != null && graphic.RaycastTarget && graphic.Enabled && clip.Contains(at) && r.Contains(at) && r.Width > 0 && r.Height > 0)
                 hit = rt;
-            if (go.GetComponent<ScrollRect>() != null) clip = clip.Intersect(r);
+            if (go.GetComponent<ScrollRect>() != null || go.GetComponent<Image>() is { ClipChildren: true }) clip = clip.Intersect(r);
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)

@@ -9,6 +9,8 @@ public sealed class Image : Graphic
     public Color OutlineColor = Color.Clear;
     public float OutlineWidth;
     public FillMethod FillMethod = FillMethod.None;
+    /// <summary>A plain panel that keeps its children inside its rectangle (drawing and touches), as a frame does its bar.</summary>
+    public bool ClipChildren;
     private float fillAmount = 1f;
 
     public float FillAmount

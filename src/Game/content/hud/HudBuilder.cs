@@ -37,6 +37,8 @@ public static class HudBuilder
         meterLabel.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(60, 30));
         var track = Ui.Panel(meter, "HighTrack", Color.FromHex(0x000000, 90), 12, false);
         track.Rect().Place(new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(360, 24));
+        // The bar may grow past full; the frame keeps it inside.
+        track.GetComponent<Image>()!.ClipChildren = true;
         var mask = Ui.Panel(track, "HowHighMask", Color.FromHex(0x9BE15D), 12, false);
         var maskRect = mask.Rect();
         maskRect.AnchorMin = new Vector2(0, 0);

@@ -4,8 +4,9 @@ using GreenIsle.Platform;
 namespace GreenIsle.Game;
 
 /// <summary>
-/// The side menu's buttons for the shop, growing, the four windows and the account page. The list is
-/// tall enough for six rows, so the four windows share two rows of half-width tiles.
+/// The side menu's buttons for the shop, growing, the four windows, smoking and the account page. The
+/// list is tall enough for six rows, so the windows, smoking and the account share three rows of
+/// half-width tiles.
 /// </summary>
 public static class MenuButtonsBuilder
 {
@@ -15,7 +16,7 @@ public static class MenuButtonsBuilder
     public static void AddShop(SceneRefs refs, GameObject list) =>
         Wide(list, "ShopButton", "SHOP", MenuIcons.Cart, Theme.Primary, refs.Menu.GoShop);
 
-    /// <summary>Growing, the windows and the account, after the inventory.</summary>
+    /// <summary>Growing, the windows, smoking and the account, after the inventory.</summary>
     public static void AddRest(SceneRefs refs, GameObject list)
     {
         var menu = refs.Menu;
@@ -30,7 +31,9 @@ public static class MenuButtonsBuilder
         Half(more, "MessagesButton", "MESSAGES", MenuIcons.Envelope, Theme.Info, menu.GoMessages, 0);
         Half(more, "CollectablesButton", "COLLECTABLES", MenuIcons.Gem, Theme.Danger, menu.GoCollectableswindow, 1);
 
-        Wide(list, "AccountButton", "ACCOUNT", MenuIcons.Person, Theme.InkSoft, menu.GoAccount);
+        var last = Ui.Row(list, "SmokeAndAccount", RowHeight);
+        Half(last, "SmokeButton", "SMOKE", Sprites.Flame, SmokeWindowBuilder.SmokeColor, menu.GoSmoke, 0);
+        Half(last, "AccountButton", "ACCOUNT", MenuIcons.Person, Theme.InkSoft, menu.GoAccount, 1);
     }
 
     private static Button Wide(GameObject list, string name, string label, Sprite sprite, Color color, Action action)
