@@ -45,7 +45,7 @@ public class SmokeMenuTests
         Assert.True(game.IsShown("SmokeMenu"));
         Assert.Equal(0, game.Get("SideMenu").Transform.LocalScale.X);
         Assert.True(game.IsShown("MenuNoTouch"));
-        Assert.False(game.Refs.IslandCamera.moveOn);
+        Assert.False(game.Refs.Island.PinchAndZoom.moveOn);
 
         game.Click("BackSmoke");
         Assert.False(game.IsShown("SmokeMenu"));
