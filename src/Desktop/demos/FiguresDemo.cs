@@ -86,7 +86,7 @@ public static class FiguresDemo
         director.Bars[1] = Bar(scene, right);
 
         // Beaten: the same body as the giver, in other colours.
-        var beaten = Figure(scene, 0, "Beaten", new Vector3(22, 0, -2), 0);
+        var beaten = Figure(scene, 0, "Beaten", new Vector3(24, 0, -2), 90);
         Dress(beaten, 0, skin: new Color(236, 190, 150), shirt: new Color(240, 220, 60), trousers: new Color(120, 60, 40));
         director.Beaten = beaten.GetComponent<Animator>()!;
         return scene;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using GreenIsle.Desktop;
+using GreenIsle.Platform;
+using Xunit;
+
+namespace GreenIsle.Tests.Window;
+
+/// <summary>The figures test scene in a real window: a world picture's fill, and what stands in front hiding it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FiguresWindowTests
+{
+    private readonly TestDisplay display;
+
+    public FiguresWindowTests(TestDisplay display) => this.display = display;
+
+    /// <summary>The window pixel (top-left origin) of a point of the sign, in its own unit square.</summary>
+    private static (int x, int y) SignPixel(Camera camera, float u, float v)
+    {
+        var right = camera.Transform.Right * FiguresDemo.SignSize.X;
+        var up = camera.Transform.Up * FiguresDemo.SignSize.Y;
+        var world = FiguresDemo.SignAt + right * (u - 0.5f) + up * (v - 0.5f);
+        var screen = camera.WorldToScreenPoint(world);
+        return ((int)MathF.Round(screen.X), 720 - (int)MathF.Round(screen.Y));
+    }
+
+    [WindowFact]
+    public void A_half_filled_sign_shows_its_fill_and_back_over_the_wall_and_nothing_behind_it()
+    {
+        using var capture = HostCapture.Start(display, 20, "--demo", "figures");
+        Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
+        var shot = capture.Screenshot();
+        var scene = FiguresDemo.Create(new SceneServices { Clock = new ManualClock(DateTime.Now), Random = new SeededRandom(1), Store = new MemoryStore() }, 1280, 720);
+        var camera = scene.MainCamera!;
+
+        uint fill = Rgb(FiguresDemo.SignColor), back = Rgb(FiguresDemo.SignBack);
+        var (fx, fy) = SignPixel(camera, 0.25f, 0.85f);
+        var (bx, by) = SignPixel(camera, 0.75f, 0.85f);
+        Assert.True(shot.IsNear(fx, fy, fill), $"no fill at {fx},{fy}: {shot.GetRgba(fx, fy)}");
+        Assert.True(shot.IsNear(bx, by, back), $"no back at {bx},{by}: {shot.GetRgba(bx, by)}");
+
+        // The lower part stands behind the wall: the wall's stone shows there, not the picture.
+        foreach (float u in new[] { 0.25f, 0.75f })
+        {
+            var (hx, hy) = SignPixel(camera, u, 0.1f);
+            var p = shot.GetRgba(hx, hy);
+            Assert.False(shot.IsNear(hx, hy, fill, 60) || shot.IsNear(hx, hy, back, 60), $"the sign shows through the wall at {hx},{hy}: {p}");
+            Assert.True(p.r > p.b && p.g > p.b && Math.Abs(p.r - p.g) < 30, $"no wall at {hx},{hy}: {p}");
+        }
+    }
+
+    private static uint Rgb(Color c) => (uint)(c.R << 16 | c.G << 8 | c.B);
+}
