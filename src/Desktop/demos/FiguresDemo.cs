@@ -6,8 +6,8 @@ namespace GreenIsle.Desktop;
 
 /// <summary>
 /// An engine test scene for jointed figures and world pictures: four bodies walking back and forth, two
-/// handing over, two fighting under health bars, one lying beaten, and a half-filled sign partly behind a
-/// wall. Seen as an area map is, from above with an orthographic camera.
+/// handing over, a mugging, two fighting under health bars, one lying beaten, and a half-filled sign
+/// partly behind a wall. Seen as an area map is, from above with an orthographic camera.
 /// </summary>
 public static class FiguresDemo
 {
@@ -76,6 +76,10 @@ public static class FiguresDemo
         var taker = Figure(scene, 2, "Taker", new Vector3(-22.5f, 0, 2), 270);
         director.Dealers.Add(giver.GetComponent<Animator>()!);
         director.Dealers.Add(taker.GetComponent<Animator>()!);
+
+        // A mugging, then both walking off, over and over.
+        director.Mugger = Figure(scene, 3, "Mugger", new Vector3(-20, 0, -18), 90).GetComponent<Animator>()!;
+        director.Victim = Figure(scene, 1, "Victim", new Vector3(-13, 0, -18), 270).GetComponent<Animator>()!;
 
         // Fighting, with a bar over each head.
         var left = Figure(scene, 1, "FighterL", new Vector3(-4.5f, 0, 0), 90);
