@@ -48,5 +48,38 @@ public sealed class FiguresWindowTests
         }
     }
 
+    [WindowFact]
+    public void Two_copies_of_one_body_show_their_own_shirts_standing_and_lying()
+    {
+        using var capture = HostCapture.Start(display, 120, "--demo", "figures");
+        Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
+        var shot = capture.Screenshot();
+        // The same scene headless, played long enough for the beaten figure to be down.
+        var scene = FiguresDemo.Create(new SceneServices { Clock = new ManualClock(DateTime.Now), Random = new SeededRandom(1), Store = new MemoryStore() }, 1280, 720);
+        for (int i = 0; i < 180; i++) scene.Frame(1f / 60);
+
+        var giver = ChestPixel(scene, "Giver");
+        var beaten = ChestPixel(scene, "Beaten");
+        var blue = shot.GetRgba(giver.x, giver.y);
+        var yellow = shot.GetRgba(beaten.x, beaten.y);
+        Assert.True(blue.b > blue.r + 50 && blue.b > blue.g + 20, $"no blue shirt on the standing copy at {giver}: {blue}");
+        Assert.True(yellow.r > yellow.b + 80 && yellow.g > yellow.b + 80, $"no yellow shirt on the lying copy at {beaten}: {yellow}");
+        // Lying: the chest is low, near the ground.
+        var chest = Vector3.Transform(new Vector3(0, 1.85f, 0), Pose(scene, "Beaten"));
+        Assert.InRange(chest.Y, 0, 2.5f);
+    }
+
+    private static Matrix4x4 Pose(Scene scene, string figure)
+    {
+        var go = scene.FindAny(figure)!;
+        return go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.FigureBones.Spine] * go.Transform.LocalToWorld;
+    }
+
+    private static (int x, int y) ChestPixel(Scene scene, string figure)
+    {
+        var at = scene.MainCamera!.WorldToScreenPoint(Vector3.Transform(new Vector3(0, 1.85f, 0.8f), Pose(scene, figure)));
+        return ((int)MathF.Round(at.X), 720 - (int)MathF.Round(at.Y));
+    }
+
     private static uint Rgb(Color c) => (uint)(c.R << 16 | c.G << 8 | c.B);
 }
