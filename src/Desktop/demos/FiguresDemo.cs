@@ -26,6 +26,15 @@ public static class FiguresDemo
     public static readonly Color SignBack = new(40, 200, 230);
     public static readonly Color WallColor = new(150, 140, 120);
 
+    /// <summary>A round smiling badge, for a sprite standing in the world.</summary>
+    public static readonly Sprite Badge = new("badge",
+        new SpriteShape(ShapeKind.Circle, new RectF(0, 0, 1, 1), new Color(250, 215, 60)),
+        new SpriteShape(ShapeKind.Ring, new RectF(0, 0, 1, 1), new Color(60, 45, 20), Thickness: 0.08f),
+        new SpriteShape(ShapeKind.Circle, new RectF(0.28f, 0.55f, 0.14f, 0.18f), new Color(60, 45, 20)),
+        new SpriteShape(ShapeKind.Circle, new RectF(0.58f, 0.55f, 0.14f, 0.18f), new Color(60, 45, 20)),
+        new SpriteShape(ShapeKind.Polygon, new RectF(0.25f, 0.2f, 0.5f, 0.22f), new Color(60, 45, 20),
+            Points: new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.75f, 0.1f), new Vector2(0.5f, 0), new Vector2(0.25f, 0.1f) }));
+
     private static readonly Mesh Ground = new("ground", new MeshPart(PrimitiveShape.Plane, Vector3.Zero, new Vector3(600, 0, 600)));
     private static readonly Mesh Wall = new("wall", new MeshPart(PrimitiveShape.Box, new Vector3(0, 0.5f, 0), Vector3.One));
 
@@ -74,6 +83,12 @@ public static class FiguresDemo
         var giver = Figure(scene, 0, "Giver", new Vector3(-30, 0, 2), 90);
         Dress(giver, 0, skin: new Color(150, 100, 70), shirt: new Color(60, 120, 200), trousers: new Color(40, 40, 50));
         var taker = Figure(scene, 2, "Taker", new Vector3(-22.5f, 0, 2), 270);
+        var badge = scene.CreateObject("Badge", taker.Transform);
+        badge.Transform.LocalPosition = new Vector3(0, 15.5f, 0);
+        var face = badge.AddComponent<WorldPicture>();
+        face.Sprite = Badge;
+        face.Size = new Vector2(3.2f, 3.2f);
+        face.FaceCamera = true;
         director.Dealers.Add(giver.GetComponent<Animator>()!);
         director.Dealers.Add(taker.GetComponent<Animator>()!);
 
