@@ -67,6 +67,10 @@ public sealed class ClipPlayerTests
         var animator = scene.Add("x").AddComponent<Animator>();
         Assert.Throws<InvalidOperationException>(() => animator.Controller = unknownParameter);
         Assert.Throws<InvalidOperationException>(() => animator.Controller = unknownEntry);
+        // Refused whole: the animator keeps working without it.
+        Assert.Null(animator.Controller);
+        animator.SetBool("On", true);
+        Assert.True(animator.GetBool("On"));
     }
 
     [Fact]
