@@ -75,9 +75,15 @@ public sealed class FiguresWindowTests
         return go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.FigureBones.Spine] * go.Transform.LocalToWorld;
     }
 
+    /// <summary>
+    /// The middle of the torso, placed from the hips (which only a fall turns), so the window's frame,
+    /// whatever moment of a hand-over it caught, has the shirt there too.
+    /// </summary>
     private static (int x, int y) ChestPixel(Scene scene, string figure)
     {
-        var at = scene.MainCamera!.WorldToScreenPoint(Vector3.Transform(new Vector3(0, 1.85f, 0.8f), Pose(scene, figure)));
+        var go = scene.FindAny(figure)!;
+        var hips = go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.FigureBones.Hips] * go.Transform.LocalToWorld;
+        var at = scene.MainCamera!.WorldToScreenPoint(Vector3.Transform(new Vector3(0, 2.0f, 0), hips));
         return ((int)MathF.Round(at.X), 720 - (int)MathF.Round(at.Y));
     }
 
