@@ -19,6 +19,8 @@ public sealed class HostOptions
         "  --size WxH          window size in pixels (default 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
+        "                      (NAME#2 taps the second shown object of that name)\n" +
+        "  --demo NAME         show an engine test scene instead of the game (walkways, faults)\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -29,6 +31,8 @@ public sealed class HostOptions
     public int? Seed { get; private init; }
     public bool ShowHelp { get; private init; }
     public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
+    /// <summary>An engine test scene to show instead of the game, or null.</summary>
+    public string? Demo { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -39,6 +43,7 @@ public sealed class HostOptions
         int width = DefaultWidth, height = DefaultHeight;
         bool help = false;
         var presses = new List<string>();
+        string? demo = null;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -57,7 +62,7 @@ public sealed class HostOptions
                 help = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press"))
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -110,6 +115,14 @@ public sealed class HostOptions
                     }
                     seed = s;
                     break;
+                case "--demo":
+                    if (Array.IndexOf(Demos.Names, value) < 0)
+                    {
+                        error = $"--demo wants one of {string.Join(", ", Demos.Names)}, not '{value}'";
+                        return null;
+                    }
+                    demo = value;
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
@@ -127,6 +140,7 @@ public sealed class HostOptions
             Seed = seed,
             ShowHelp = help,
             Presses = presses,
+            Demo = demo,
         };
     }
 
