@@ -20,7 +20,7 @@ public static class FaultsDemo
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         cam.Transform.Position = new Vector3(0, 3, -8);
-        cam.Transform.LocalEulerAngles = new Vector3(15, 0, 0);
+        cam.Transform.LocalEulerAngles = new Vector3(20.5f, 0, 0);
         cam.AddComponent<Camera>().Background = Color.FromHex(0x1D2430);
         var sun = scene.CreateObject("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50, -30, 0);
