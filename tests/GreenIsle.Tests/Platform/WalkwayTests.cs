@@ -174,6 +174,29 @@ public class WalkwayTests
         Assert.Equal(new Vector3(10, 0, -1), agent.Transform.Position);
     }
 
+    [Fact]
+    public void An_agent_arriving_from_off_the_ground_walks_in_and_on_around_the_building()
+    {
+        // A passenger set down beyond the area's edge, behind the house from its destination.
+        var (w, ways) = Town();
+        var agent = w.Add("Passenger").AddComponent<NavAgent>();
+        agent.Walkways = ways;
+        agent.Speed = 6;
+        agent.Transform.Position = new Vector3(0, 0, -40);
+        w.Frames();
+        agent.SetDestination(new Vector3(0, 0, 8));
+        Assert.Equal(new Vector2(0, -29.5f), agent.Corner(0));
+        bool inside = false;
+        for (int i = 0; i < 900 && !agent.Arrived; i++)
+        {
+            w.Frames();
+            var p = agent.Transform.Position;
+            inside |= p.X > -3 && p.X < 3 && p.Z > -5 && p.Z < 5;
+        }
+        Assert.True(agent.Arrived);
+        Assert.False(inside);
+    }
+
     public static TheoryData<Vector3, float, Vector3> TurnedParents => new()
     {
         // parent position, parent turn about y, agent's destination in the world
