@@ -14,10 +14,11 @@ namespace GreenIsle.Platform;
 /// </summary>
 public sealed class WalkwayGraph
 {
-    /// <summary>How many nodes a start or an end is joined to: the nearest it sees in each of eight directions.</summary>
-    public const int EntryLinks = Sectors;
+    /// <summary>How many nodes a start or an end is joined to at most: the two nearest it sees in each of eight directions.</summary>
+    public const int EntryLinks = Sectors * PerSectorLinks;
     private const int Sectors = 8;
-    private const int PerSector = 3;
+    private const int PerSector = 4;
+    private const int PerSectorLinks = 2;
     /// <summary>Graphs up to this many nodes keep a table of all shortest ways (a few hundred kilobytes); larger ones search each walk with A*.</summary>
     public const int DefaultTableLimit = 1024;
 
@@ -459,8 +460,8 @@ public sealed class WalkwayGraph
         Push(v, cost + h[v]);
     }
 
-    // In each of eight directions, the nearest node the point sees (trying the three nearest there), so a
-    // walk can set out any way round, not only toward the nodes that happen to be closest.
+    // In each of eight directions, the nearest nodes the point sees (the first two in sight of the four
+    // nearest there), so a walk can set out any way round, not only toward the nodes that happen to be closest.
     private int NearestVisible(Vector2 p, int[] links)
     {
         Array.Clear(sectorCount);
@@ -488,13 +489,14 @@ public sealed class WalkwayGraph
         for (int sector = 0; sector < Sectors; sector++)
         {
             int count = sectorCount[sector];
+            int inSector = 0;
             full |= count == PerSector;
             for (int k = 0; k < count; k++)
             {
                 int node = candidates[sector * PerSector + k];
                 if (!IsClear(p, nodes[node])) continue;
                 links[found++] = node;
-                break;
+                if (++inSector == PerSectorLinks) break;
             }
         }
         if (found > 0 || !full) return found;

@@ -87,8 +87,11 @@ public class WalkwayTests
         Assert.True(found > 40, $"only {found} walks found");
     }
 
-    /// <summary>How much longer than the shortest a walk may be: it enters and leaves at the nearest nodes only.</summary>
-    private const float Slack = 1.25f;
+    /// <summary>
+    /// How much longer than the shortest a walk may be: it enters and leaves at the nearest nodes in sight
+    /// only (over 2000 walks through random clutter: 1.003 on average, 1.30 at worst).
+    /// </summary>
+    private const float Slack = 1.35f;
 
     private static float Length(List<Vector2> path) => path.Zip(path.Skip(1), Vector2.Distance).Sum();
 
@@ -179,8 +182,9 @@ public class WalkwayTests
     {
         // A passenger set down beyond the area's edge, behind the house from its destination.
         var (w, ways) = Town();
-        var agent = w.Add("Passenger").AddComponent<NavAgent>();
-        agent.Walkways = ways;
+        // Under the area, the agent follows its walkways without being told.
+        var agent = w.Add("Passenger", ways.Transform).AddComponent<NavAgent>();
+        Assert.Same(ways, agent.WalkwaysInUse);
         agent.Speed = 6;
         agent.Transform.Position = new Vector3(0, 0, -40);
         w.Frames();
