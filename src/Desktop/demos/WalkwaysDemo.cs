@@ -49,8 +49,8 @@ public static class WalkwaysDemo
     {
         var cam = scene.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
-        cam.Transform.Position = Origin + new Vector3(0, 36, -36);
-        cam.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
+        cam.Transform.Position = Origin + new Vector3(0, 35, -35);
+        cam.Transform.LocalEulerAngles = new Vector3(51, 0, 0);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 50;
         camera.Background = Color.FromHex(0x9FD3E6);
@@ -126,7 +126,7 @@ public static class WalkwaysDemo
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>();
         var panel = scene.CreateObject("Caption", canvasGo.Transform);
-        panel.AddComponent<RectTransform>().Place(new Vector2(0, 1), new Vector2(16, -16), new Vector2(760, 64), new Vector2(0, 1));
+        panel.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(760, 64), new Vector2(0.5f, 0));
         var back = panel.AddComponent<Image>();
         back.Color = Color.FromHex(0x1D2430, 220);
         back.CornerRadius = 10;
