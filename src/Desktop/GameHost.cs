@@ -66,14 +66,16 @@ internal sealed class GameHost
             Log = new DebugLog { Sink = logFile.Write },
             Ads = new OfflineAdvertising(),
             Sound = sound,
+            // A failing component is logged and skipped; the game goes on.
+            Faults = FaultMode.LogAndContinue,
         };
 
         var frame = new FrameRenderer(fonts);
         int exitCode = 0;
         try
         {
-            var scene = options.Demo == FiguresDemo.Name
-                ? FiguresDemo.Create(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+            var scene = options.Demo is { } demo
+                ? Demos.Create(demo, services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
                 : GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)

@@ -102,7 +102,7 @@ public sealed class GrowSheds : Component
     protected override void Update()
     {
         if (StartTimer != 1) return;
-        if (Countdown.Step(Scene.Clock, ref startTimeTwo, endTimeTwo, out betweenTime))
+        if (RealTimeWait.Step(Scene.Clock, ref startTimeTwo, endTimeTwo, out betweenTime))
             CountdownText.Show(countdown, betweenTime, ref shownSeconds);
         else
         {
@@ -290,7 +290,7 @@ public sealed class GrowSheds : Component
         StartTimer = 1;
         growing = 1;
         startTimeTwo = Scene.Clock.UtcNow;
-        endTimeTwo = Countdown.EndFrom(Scene.Clock, GrowTime);
+        endTimeTwo = RealTimeWait.EndFrom(Scene.Clock, GrowTime);
         shownSeconds = -1;
         CountdownText.Show(countdown, GrowTime, ref shownSeconds);
         ShowSigns(countdownOn: true, readyOn: false);

@@ -110,7 +110,7 @@ public sealed class Laboratory : Component
     protected override void Update()
     {
         if (StartTimer != 1) return;
-        if (Countdown.Step(Scene.Clock, ref startTimeTwoB, endTimeTwoB, out betweenTimeB))
+        if (RealTimeWait.Step(Scene.Clock, ref startTimeTwoB, endTimeTwoB, out betweenTimeB))
             CountdownText.Show(countdown, betweenTimeB, ref shownSeconds);
         else
         {
@@ -214,7 +214,7 @@ public sealed class Laboratory : Component
     public void GoLabGrowingNow(string seedName, string SeedNumber)
     {
         Play(2);
-        endTimeTwoB = Countdown.EndFrom(Scene.Clock, BreedTime);
+        endTimeTwoB = RealTimeWait.EndFrom(Scene.Clock, BreedTime);
         LabGrowing = 1;
         StartTimer = 1;
         shownSeconds = -1;

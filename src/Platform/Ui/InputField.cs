@@ -25,7 +25,7 @@ public sealed class InputField : Component
             if (v == this.value) { Refresh(); return; }
             this.value = v;
             Refresh();
-            OnValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v, this);
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class InputField : Component
         Value = value[..^1];
     }
 
-    internal void EndEdit() => OnEndEdit.Invoke(value);
+    internal void EndEdit() => OnEndEdit.Invoke(value, this);
 
     internal void Submit() => OnSubmit.Invoke(value);
 

@@ -4,7 +4,7 @@ namespace GreenIsle.Platform;
 /// The clock arithmetic of a real-time countdown (a grow, a breeding, a house's hour): end times are real
 /// moments (UTC), so a change of the clocks neither lengthens nor shortens a wait.
 /// </summary>
-public static class Countdown
+public static class RealTimeWait
 {
     /// <summary>The real moment a wait of this length started now ends.</summary>
     public static DateTime EndFrom(IClock clock, TimeSpan length) => clock.UtcNow + length;
