@@ -14,6 +14,7 @@ internal sealed class InputFeeder : IDisposable
     private readonly XRawButtons? buttons;
     // Transitions read from X in the last frame; they are placed with the pointer of this one.
     private readonly List<bool> waiting = new();
+    private readonly List<int> chars = new();
     private bool down;
 
     public InputFeeder(DebugLog log)
@@ -43,24 +44,15 @@ internal sealed class InputFeeder : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.FeedWheel(wheel);
 
-        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
-        {
-            if (codepoint < 0x10000)
-            {
-                input.FeedCharacter((char)codepoint);
-            }
-            else if (codepoint <= 0x10FFFF)
-            {
-                int v = codepoint - 0x10000;
-                input.FeedCharacter((char)(0xD800 + (v >> 10)));
-                input.FeedCharacter((char)(0xDC00 + (v & 0x3FF)));
-            }
-        }
-
-        // The key queue holds every press once, however short; the key's state would miss a quick one
-        // and reading both would count a slow one twice. Later keys belong in this switch too.
+        // Raylib queues keys and characters apart, so their order is rebuilt: a key that types queues
+        // one of each, in the same order. The key queue holds every press once, however short; the key's
+        // state would miss a quick one and reading both would count a slow one twice.
+        chars.Clear();
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed()) chars.Add(codepoint);
+        int next = 0;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            // Later keys belong in this switch too.
             switch ((KeyboardKey)key)
             {
                 case KeyboardKey.Backspace:
@@ -70,10 +62,37 @@ internal sealed class InputFeeder : IDisposable
                 case KeyboardKey.KpEnter:
                     input.FeedEnter();
                     break;
+                default:
+                    if (Types(key) && next < chars.Count) FeedCodepoint(input, chars[next++]);
+                    break;
             }
         }
+        // Characters from keys that are not in the list (a dead key's letter, an input method) follow.
+        for (; next < chars.Count; next++) FeedCodepoint(input, chars[next]);
         // A held Backspace goes on deleting; repeats never enter the queue, so this cannot double a press.
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
+    }
+
+    // The keys that type a character on their own: space, the letter, digit and punctuation block, the
+    // keypad's digits and operators, and the two keys of non-US layouts.
+    private static bool Types(int key) =>
+        key == (int)KeyboardKey.Space
+        || key is >= (int)KeyboardKey.Apostrophe and <= (int)KeyboardKey.Grave
+        || (key is >= (int)KeyboardKey.Kp0 and <= (int)KeyboardKey.KpEqual && key != (int)KeyboardKey.KpEnter)
+        || key is 161 or 162;
+
+    private static void FeedCodepoint(InputState input, int codepoint)
+    {
+        if (codepoint < 0x10000)
+        {
+            input.FeedCharacter((char)codepoint);
+        }
+        else if (codepoint <= 0x10FFFF)
+        {
+            int v = codepoint - 0x10000;
+            input.FeedCharacter((char)(0xD800 + (v >> 10)));
+            input.FeedCharacter((char)(0xDC00 + (v & 0x3FF)));
+        }
     }
 
     private void FeedTransitions(InputState input, Vector2 at)

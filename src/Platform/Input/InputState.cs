@@ -44,8 +44,14 @@ public sealed class InputState
     private int pinchDirection;
     private float pinchGap;
 
+    /// <summary>Stands for a Backspace in <see cref="TextInput"/>.</summary>
+    public const char BackspaceMark = '\b';
+
     private readonly List<char> typed = new();
     private readonly List<char> typedFeed = new();
+    // Characters and Backspaces together, in the order they were typed.
+    private readonly List<char> text = new();
+    private readonly List<char> textFeed = new();
     private int backspaces, backspaceFeed;
     private bool enter, enterFeed;
 
@@ -56,6 +62,8 @@ public sealed class InputState
     public Vector2 LastTouchPosition { get; internal set; }
     public IReadOnlyList<char> TypedCharacters => typed;
     public int Backspaces => backspaces;
+    /// <summary>This frame's typed characters and Backspaces (<see cref="BackspaceMark"/>) in the order they came.</summary>
+    public IReadOnlyList<char> TextInput => text;
     public bool EnterPressed => enter;
     public bool PinchInProgress => pinchStage > 0;
 
@@ -107,8 +115,17 @@ public sealed class InputState
     }
 
     public void FeedWheel(float notches) => wheelFeed += notches;
-    public void FeedCharacter(char c) => typedFeed.Add(c);
-    public void FeedBackspace() => backspaceFeed++;
+    public void FeedCharacter(char c)
+    {
+        typedFeed.Add(c);
+        textFeed.Add(c);
+    }
+
+    public void FeedBackspace()
+    {
+        backspaceFeed++;
+        textFeed.Add(BackspaceMark);
+    }
     public void FeedEnter() => enterFeed = true;
 
     /// <summary>Fingers for the coming frame, bypassing the mouse.</summary>
@@ -135,6 +152,9 @@ public sealed class InputState
         typed.Clear();
         typed.AddRange(typedFeed);
         typedFeed.Clear();
+        text.Clear();
+        text.AddRange(textFeed);
+        textFeed.Clear();
         backspaces = backspaceFeed;
         backspaceFeed = 0;
         enter = enterFeed;

@@ -29,13 +29,13 @@ public class InputFieldTests
     /// </summary>
     private static void Type(TestWorld w, string keys)
     {
+        // All in one frame, as a quick typist on a slow frame gives them: the order must hold.
         foreach (char c in keys.Replace("{hi}", "\uD83D").Replace("{lo}", "\uDE00"))
         {
             if (c == '⌫') w.Scene.Input.FeedBackspace();
             else w.Scene.Input.FeedCharacter(c);
-            // Characters and Backspaces of one frame are taken apart, so each key gets a frame.
-            w.Frames();
         }
+        w.Frames();
     }
 
     private static bool WholeText(string s)
@@ -54,6 +54,7 @@ public class InputFieldTests
         { "an emoji that would be the 25th character is refused whole", 24, new string('x', 24) + Grin, new string('x', 24) },
         { "an emoji in the 24th place stays", 24, new string('x', 23) + Grin, new string('x', 23) + Grin },
         { "Backspace takes a letter with its accent", 5, "ab" + "e" + Acute + "⌫", "ab" },
+        { "Backspaces and letters keep their order", 24, "Moon⌫a⌫⌫ist", "Moist" },
         { "an accent on the last letter does not count as one more", 3, "abc" + Acute, "abc" + Acute },
         { "a run of accents stops at four units a character of the limit", 2, "e" + string.Concat(Enumerable.Repeat(Acute, 20)), "e" + string.Concat(Enumerable.Repeat(Acute, 7)) },
         { "a lone second half is dropped", 5, "a{lo}b", "ab" },

@@ -9,18 +9,18 @@ namespace GreenIsle.Tests.Window;
 /// </summary>
 public sealed class RunningHost : IDisposable
 {
-    private readonly Process process;
+    private Process? process;
     private readonly StringBuilder output = new();
 
-    private RunningHost(string display, string folder, Process process)
+    private RunningHost(TestDisplay display, string folder)
     {
-        Display = display;
+        Display = display.Name;
         Folder = folder;
-        this.process = process;
     }
 
     public string Display { get; }
     public string Folder { get; }
+    /// <summary>The host's data folder, made before it starts so a test can lay out a saved game first.</summary>
     public string DataDirectory => Path.Combine(Folder, "data");
 
     /// <summary>What the host has written so far: its output and its log.</summary>
@@ -31,11 +31,26 @@ public sealed class RunningHost : IDisposable
             return $"--- output\n{output}\n--- game.log\n{(File.Exists(log) ? File.ReadAllText(log) : "(none)")}";
     }
 
-    public static RunningHost Start(TestDisplay display, params string[] extraFlags)
+    /// <summary>A data folder of its own, with no game started yet.</summary>
+    public static RunningHost Create(TestDisplay display)
     {
         if (!File.Exists(DesktopHost.AssemblyPath)) throw new FileNotFoundException("The desktop host was not built next to the tests", DesktopHost.AssemblyPath);
         var folder = Path.Combine(Path.GetTempPath(), "green-isle-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        return new RunningHost(display, folder);
+    }
+
+    public static RunningHost Start(TestDisplay display, params string[] extraFlags)
+    {
+        var host = Create(display);
+        host.Launch(extraFlags);
+        return host;
+    }
+
+    /// <summary>Starts the game on the folder, with no frame limit.</summary>
+    public void Launch(params string[] extraFlags)
+    {
+        if (process != null) throw new InvalidOperationException("the host is already started");
         var start = new ProcessStartInfo(DesktopHost.DotnetPath())
         {
             RedirectStandardOutput = true,
@@ -44,20 +59,18 @@ public sealed class RunningHost : IDisposable
         };
         start.ArgumentList.Add(DesktopHost.AssemblyPath);
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(Path.Combine(folder, "data"));
+        start.ArgumentList.Add(DataDirectory);
         foreach (var a in extraFlags) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display.Name;
-        var process = new Process { StartInfo = start };
-        var host = new RunningHost(display.Name, folder, process);
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (host.output) host.output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (host.output) host.output.AppendLine(e.Data); };
+        start.Environment["DISPLAY"] = Display;
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        return host;
     }
 
-    public bool HasExited => process.HasExited;
+    public bool HasExited => process is { HasExited: true };
 
     /// <summary>The game's window, once it is mapped.</summary>
     public string FindWindow(TimeSpan timeout)
@@ -92,8 +105,10 @@ public sealed class RunningHost : IDisposable
         return (run.ExitCode, stdout.Result + stderr.Result);
     }
 
-    public void Dispose()
+    /// <summary>Ends the game as a killed process ends, keeping its folder to be read.</summary>
+    public void Stop()
     {
+        if (process == null) return;
         try
         {
             if (!process.HasExited)
@@ -107,6 +122,12 @@ public sealed class RunningHost : IDisposable
             // Already gone.
         }
         process.Dispose();
+        process = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
         try
         {
             Directory.Delete(Folder, true);
