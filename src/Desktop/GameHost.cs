@@ -71,6 +71,7 @@ internal sealed class GameHost
         };
 
         var frame = new FrameRenderer(fonts);
+        using var input = new InputFeeder(services.Log);
         int exitCode = 0;
         try
         {
@@ -88,7 +89,7 @@ internal sealed class GameHost
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
                 scene.Screen.Height = height;
-                InputFeeder.Feed(scene.Input, height);
+                input.Feed(scene.Input, height);
                 presses.BeforeFrame(scene, count);
                 scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
                 sound.Update();

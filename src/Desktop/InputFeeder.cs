@@ -1,38 +1,122 @@
+using System.Numerics;
 using GreenIsle.Platform;
 using Raylib_cs;
 
 namespace GreenIsle.Desktop;
 
-/// <summary>Hands the window's mouse and keys to the scene, in the scene's bottom-left pixel convention.</summary>
-internal static class InputFeeder
+/// <summary>
+/// Hands the window's mouse and keys to the scene, in the scene's bottom-left pixel convention, once per
+/// frame. Raylib empties its key, character and wheel queues at every poll of the window, so each frame
+/// reads them all here, once; nothing else reads raylib's input.
+/// </summary>
+internal sealed class InputFeeder : IDisposable
 {
-    public static void Feed(InputState input, int screenHeight)
+    private readonly XRawButtons? buttons;
+    // Transitions read from X in the last frame; they are placed with the pointer of this one.
+    private readonly List<bool> waiting = new();
+    private readonly List<int> chars = new();
+    private bool down;
+
+    public InputFeeder(DebugLog log)
+    {
+        buttons = XRawButtons.TryOpen(out var reason);
+        log.Write(buttons != null
+            ? "Mouse buttons are read from XInput2, so every quick click counts."
+            : $"Mouse buttons are read from the window's state ({reason}): a click shorter than a frame may be missed.");
+    }
+
+    public void Feed(InputState input, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
-        input.FeedPointer(new System.Numerics.Vector2(mouse.X, screenHeight - mouse.Y),
-            // A press and release inside one frame still reaches the game as a one-frame press.
-            Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right),
-            Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var at = new Vector2(mouse.X, screenHeight - mouse.Y);
+        bool right = Raylib.IsMouseButtonDown(MouseButton.Right), middle = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        if (buttons != null)
+        {
+            FeedTransitions(input, at);
+            input.FeedPointer(at, down, right, middle);
+        }
+        else
+        {
+            // Only the state at frame ends: a press and release between two frames leave no trace.
+            input.FeedPointer(at, Raylib.IsMouseButtonDown(MouseButton.Left), right, middle);
+        }
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.FeedWheel(wheel);
 
-        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        // Raylib queues keys and characters apart, so their order is rebuilt: a key that types queues
+        // one of each, in the same order. The key queue holds every press once, however short; the key's
+        // state would miss a quick one and reading both would count a slow one twice.
+        chars.Clear();
+        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed()) chars.Add(codepoint);
+        int next = 0;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (codepoint < 0x10000)
+            // Later keys belong in this switch too.
+            switch ((KeyboardKey)key)
             {
-                input.FeedCharacter((char)codepoint);
-            }
-            else if (codepoint <= 0x10FFFF)
-            {
-                int v = codepoint - 0x10000;
-                input.FeedCharacter((char)(0xD800 + (v >> 10)));
-                input.FeedCharacter((char)(0xDC00 + (v & 0x3FF)));
+                case KeyboardKey.Backspace:
+                    input.FeedBackspace();
+                    break;
+                case KeyboardKey.Enter:
+                case KeyboardKey.KpEnter:
+                    input.FeedEnter();
+                    break;
+                default:
+                    if (Types(key) && next < chars.Count) FeedCodepoint(input, chars[next++]);
+                    break;
             }
         }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.FeedEnter();
+        // Characters from keys that are not in the list (a dead key's letter, an input method) follow.
+        for (; next < chars.Count; next++) FeedCodepoint(input, chars[next]);
+        // A held Backspace goes on deleting; repeats never enter the queue, so this cannot double a press.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
     }
+
+    // The keys that type a character on their own: space, the letter, digit and punctuation block, the
+    // keypad's digits and operators, and the two keys of non-US layouts.
+    private static bool Types(int key) =>
+        key == (int)KeyboardKey.Space
+        || key is >= (int)KeyboardKey.Apostrophe and <= (int)KeyboardKey.Grave
+        || (key is >= (int)KeyboardKey.Kp0 and <= (int)KeyboardKey.KpEqual && key != (int)KeyboardKey.KpEnter)
+        || key is 161 or 162;
+
+    private static void FeedCodepoint(InputState input, int codepoint)
+    {
+        if (codepoint < 0x10000)
+        {
+            input.FeedCharacter((char)codepoint);
+        }
+        else if (codepoint <= 0x10FFFF)
+        {
+            int v = codepoint - 0x10000;
+            input.FeedCharacter((char)(0xD800 + (v >> 10)));
+            input.FeedCharacter((char)(0xDC00 + (v & 0x3FF)));
+        }
+    }
+
+    private void FeedTransitions(InputState input, Vector2 at)
+    {
+        // X delivers the move that led to a click before the click, but to the window library's
+        // connection: by now the window has polled since the last read, so its pointer is where those
+        // transitions happened. A press counts only on the window; its release counts anywhere.
+        bool onWindow = Raylib.IsCursorOnScreen();
+        foreach (bool press in waiting)
+        {
+            if (press && !down && onWindow)
+            {
+                down = true;
+                input.FeedLeftPress(at);
+            }
+            else if (!press && down)
+            {
+                down = false;
+                input.FeedLeftRelease(at);
+            }
+        }
+        waiting.Clear();
+        buttons!.Drain(waiting);
+    }
+
+    public void Dispose() => buttons?.Dispose();
 }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace GreenIsle.Platform;
 
 /// <summary>
-/// This frame's fingers, mouse and keys. A host feeds raw pointer state each frame; the left button
-/// becomes finger 0 and each wheel notch a short two-finger pinch, so touch code serves mouse users too.
-/// Tests may feed fingers directly instead.
+/// This frame's fingers, mouse and keys. A host feeds the pointer each frame and the left button's
+/// presses and releases as they came; the left button becomes finger 0 and each wheel notch a short
+/// two-finger pinch, so touch code serves mouse users too. Tests may feed fingers directly instead.
 /// </summary>
 public sealed class InputState
 {
@@ -18,8 +18,18 @@ public sealed class InputState
     private readonly List<Touch> directFeed = new();
     private bool directThisFrame;
 
+    /// <summary>Left-button presses and releases not yet seen by the scene; far more than a hand can click in a frame.</summary>
+    public const int MaxQueuedChanges = 64;
+
     private Vector2 pointer;
-    private bool leftDown, rightDown, middleDown;
+    private bool rightDown, middleDown;
+    // Left-button changes in the order they came, each where it happened; the scene takes one a frame,
+    // so a press and release between two frames still make a press and then a release.
+    private readonly bool[] changeDown = new bool[MaxQueuedChanges];
+    private readonly Vector2[] changeAt = new Vector2[MaxQueuedChanges];
+    private int changeFirst, changeCount;
+    // The left button once every fed change has been taken.
+    private bool fedLeft;
     // The buttons as seen by this frame and by the one before, so presses and releases last one frame.
     private bool heldLeft, heldRight, heldMiddle;
     private bool wasLeft, wasRight, wasMiddle;
@@ -34,8 +44,14 @@ public sealed class InputState
     private int pinchDirection;
     private float pinchGap;
 
+    /// <summary>Stands for a Backspace in <see cref="TextInput"/>.</summary>
+    public const char BackspaceMark = '\b';
+
     private readonly List<char> typed = new();
     private readonly List<char> typedFeed = new();
+    // Characters and Backspaces together, in the order they were typed.
+    private readonly List<char> text = new();
+    private readonly List<char> textFeed = new();
     private int backspaces, backspaceFeed;
     private bool enter, enterFeed;
 
@@ -46,6 +62,8 @@ public sealed class InputState
     public Vector2 LastTouchPosition { get; internal set; }
     public IReadOnlyList<char> TypedCharacters => typed;
     public int Backspaces => backspaces;
+    /// <summary>This frame's typed characters and Backspaces (<see cref="BackspaceMark"/>) in the order they came.</summary>
+    public IReadOnlyList<char> TextInput => text;
     public bool EnterPressed => enter;
     public bool PinchInProgress => pinchStage > 0;
 
@@ -56,18 +74,58 @@ public sealed class InputState
     /// <summary>"Mouse ScrollWheel": a tenth per notch, positive away from the user.</summary>
     public float GetAxis(string axis) => axis == "Mouse ScrollWheel" ? wheel : 0f;
 
-    /// <summary>Raw pointer state for the coming frame (desktop host).</summary>
+    /// <summary>
+    /// The pointer and the buttons held as the coming frame starts; a left button that differs from the
+    /// last one fed counts as a press or release here.
+    /// </summary>
     public void FeedPointer(Vector2 position, bool left, bool right = false, bool middle = false)
     {
         pointer = position;
-        leftDown = left;
+        if (left != fedLeft) QueueChange(left, position);
         rightDown = right;
         middleDown = middle;
     }
 
+    /// <summary>A left-button press where it happened, however soon its release follows (a second press without a release is ignored).</summary>
+    public void FeedLeftPress(Vector2 at)
+    {
+        if (!fedLeft) QueueChange(true, at);
+    }
+
+    /// <summary>A left-button release where it happened.</summary>
+    public void FeedLeftRelease(Vector2 at)
+    {
+        if (fedLeft) QueueChange(false, at);
+    }
+
+    private void QueueChange(bool down, Vector2 at)
+    {
+        fedLeft = down;
+        if (changeCount == MaxQueuedChanges)
+        {
+            // Changes alternate, so dropping the newest waiting one with this one keeps the button's
+            // end state and loses a single click rather than leaving the finger down.
+            changeCount--;
+            return;
+        }
+        int slot = (changeFirst + changeCount) % MaxQueuedChanges;
+        changeDown[slot] = down;
+        changeAt[slot] = at;
+        changeCount++;
+    }
+
     public void FeedWheel(float notches) => wheelFeed += notches;
-    public void FeedCharacter(char c) => typedFeed.Add(c);
-    public void FeedBackspace() => backspaceFeed++;
+    public void FeedCharacter(char c)
+    {
+        typedFeed.Add(c);
+        textFeed.Add(c);
+    }
+
+    public void FeedBackspace()
+    {
+        backspaceFeed++;
+        textFeed.Add(BackspaceMark);
+    }
     public void FeedEnter() => enterFeed = true;
 
     /// <summary>Fingers for the coming frame, bypassing the mouse.</summary>
@@ -88,12 +146,15 @@ public sealed class InputState
     internal void BeginFrame(ScreenInfo screen)
     {
         (wasLeft, wasRight, wasMiddle) = (heldLeft, heldRight, heldMiddle);
-        (heldLeft, heldRight, heldMiddle) = (leftDown, rightDown, middleDown);
+        (heldRight, heldMiddle) = (rightDown, middleDown);
         wheel = wheelFeed * 0.1f;
         wheelFeed = 0;
         typed.Clear();
         typed.AddRange(typedFeed);
         typedFeed.Clear();
+        text.Clear();
+        text.AddRange(textFeed);
+        textFeed.Clear();
         backspaces = backspaceFeed;
         backspaceFeed = 0;
         enter = enterFeed;
@@ -115,27 +176,50 @@ public sealed class InputState
         {
             MouseFinger();
         }
+        heldLeft = fingerDown;
     }
 
+    // At most one change of the left button a frame; between changes the held finger follows the pointer.
     private void MouseFinger()
     {
-        if (leftDown && !fingerDown)
+        if (changeCount > 0)
         {
-            fingerDown = true;
-            fingerLast = pointer;
-            touches[touchCount++] = new Touch(0, TouchPhase.Began, pointer, Vector2.Zero);
+            bool down = changeDown[changeFirst];
+            var at = changeAt[changeFirst];
+            if (down)
+            {
+                TakeChange();
+                fingerDown = true;
+                fingerLast = at;
+                touches[touchCount++] = new Touch(0, TouchPhase.Began, at, Vector2.Zero);
+                return;
+            }
+            if (at != fingerLast)
+            {
+                // The finger moves to where it lifts first, so a drag that ends in the frame it
+                // started is still a drag; the release waits for the next frame.
+                var moved = at - fingerLast;
+                fingerLast = at;
+                touches[touchCount++] = new Touch(0, TouchPhase.Moved, at, moved);
+                return;
+            }
+            TakeChange();
+            fingerDown = false;
+            touches[touchCount++] = new Touch(0, TouchPhase.Ended, at, Vector2.Zero);
+            return;
         }
-        else if (leftDown)
+        if (fingerDown)
         {
             var delta = pointer - fingerLast;
             fingerLast = pointer;
             touches[touchCount++] = new Touch(0, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, pointer, delta);
         }
-        else if (fingerDown)
-        {
-            fingerDown = false;
-            touches[touchCount++] = new Touch(0, TouchPhase.Ended, pointer, pointer - fingerLast);
-        }
+    }
+
+    private void TakeChange()
+    {
+        changeFirst = (changeFirst + 1) % MaxQueuedChanges;
+        changeCount--;
     }
 
     // A pinch is three frames: both fingers down, both move, both lift.

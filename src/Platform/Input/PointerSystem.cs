@@ -69,8 +69,13 @@ public sealed class PointerSystem
     {
         if (focused == null) return;
         if (!focused.IsActiveAndEnabled) { Focus(null); return; }
-        foreach (var c in input.TypedCharacters) focused.Type(c);
-        for (int i = 0; i < input.Backspaces; i++) focused.Backspace();
+        // In typing order: "a", Backspace, "b" in one frame leaves "b".
+        var text = input.TextInput;
+        for (int i = 0; i < text.Count; i++)
+        {
+            if (text[i] == InputState.BackspaceMark) focused.Backspace();
+            else focused.Type(text[i]);
+        }
         if (input.EnterPressed)
         {
             // Editing ends first, so a submit that refuses the text can give the field its focus back.

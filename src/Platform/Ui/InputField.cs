@@ -1,6 +1,12 @@
+using System.Globalization;
+
 namespace GreenIsle.Platform;
 
-/// <summary>A one-line text entry; it takes typed characters while it has the focus.</summary>
+/// <summary>
+/// A one-line text entry; it takes typed characters while it has the focus. Its limit and Backspace count
+/// what the player sees (text elements: an emoji, a letter with its accents), so half a character is never
+/// kept; a run of combining marks is held to four UTF-16 units per character of the limit.
+/// </summary>
 public sealed class InputField : Component
 {
     public readonly ValueEvent<string> OnValueChanged = new();
@@ -12,6 +18,8 @@ public sealed class InputField : Component
     public int CharacterLimit;
     public bool Interactable = true;
     private string value = "";
+    // The first half of a character typed as two UTF-16 units, until its second half comes.
+    private char pendingHigh;
 
     public bool IsFocused { get; internal set; }
 
@@ -20,8 +28,7 @@ public sealed class InputField : Component
         get => value;
         set
         {
-            var v = value ?? "";
-            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
+            var v = Fit(value ?? "");
             if (v == this.value) { Refresh(); return; }
             this.value = v;
             Refresh();
@@ -31,17 +38,62 @@ public sealed class InputField : Component
 
     public void Focus() => GameObject.Scene.Pointer.Focus(this);
 
+    /// <summary>The longest run of whole text elements within the limit and the UTF-16 bound.</summary>
+    private string Fit(string v)
+    {
+        if (CharacterLimit <= 0) return v;
+        if (v.Length <= CharacterLimit) return v;
+        int end = 0, elements = 0;
+        while (end < v.Length && elements < CharacterLimit)
+        {
+            int next = end + StringInfo.GetNextTextElementLength(v, end);
+            if (next > UnitLimit) break;
+            end = next;
+            elements++;
+        }
+        return end == v.Length ? v : v[..end];
+    }
+
+    private int UnitLimit => CharacterLimit * 4;
+
     internal void Type(char c)
     {
-        if (!Interactable || char.IsControl(c)) return;
-        if (CharacterLimit > 0 && value.Length >= CharacterLimit) return;
-        Value = value + c;
+        if (!Interactable) return;
+        if (char.IsHighSurrogate(c))
+        {
+            pendingHigh = c;
+            return;
+        }
+        string added;
+        if (char.IsLowSurrogate(c))
+        {
+            if (pendingHigh == '\0') return;
+            added = string.Concat(pendingHigh.ToString(), c.ToString());
+        }
+        else
+        {
+            added = c.ToString();
+        }
+        pendingHigh = '\0';
+        if (char.IsControl(added, 0)) return;
+        var next = value + added;
+        // A mark joins the character before it, so the count is taken on the whole text.
+        if (CharacterLimit > 0 && (next.Length > UnitLimit || new StringInfo(next).LengthInTextElements > CharacterLimit)) return;
+        Value = next;
     }
 
     internal void Backspace()
     {
+        pendingHigh = '\0';
         if (!Interactable || value.Length == 0) return;
-        Value = value[..^1];
+        Value = value[..LastElementStart(value)];
+    }
+
+    private static int LastElementStart(string v)
+    {
+        int start = 0;
+        for (int i = 0; i < v.Length; i += StringInfo.GetNextTextElementLength(v, i)) start = i;
+        return start;
     }
 
     internal void EndEdit() => OnEndEdit.Invoke(value, this);

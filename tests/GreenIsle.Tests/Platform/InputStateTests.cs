@@ -133,4 +133,59 @@ public class InputStateTests
         w.Frames(2);
         Assert.Equal(new[] { "ab 1 True -0.2", " 0 False 0" }, seen);
     }
+
+    [Fact]
+    public void The_scene_takes_one_button_change_a_frame_each_where_it_happened()
+    {
+        var w = new TestWorld();
+        var seen = new List<string>();
+        w.Probe("Watcher").WhenUpdate = p =>
+        {
+            var i = p.Scene.Input;
+            seen.Add(i.TouchCount == 0 ? "" : $"{i.GetTouch(0).Phase} {i.GetTouch(0).Position.X} {i.GetMouseButtonDown(0)} {i.GetMouseButtonUp(0)}");
+        };
+        var input = w.Scene.Input;
+        // A click, then a press and a release 50 pixels on, all between two frames, then the pointer elsewhere.
+        input.FeedLeftPress(Centre);
+        input.FeedLeftRelease(Centre);
+        input.FeedLeftPress(Centre);
+        input.FeedLeftRelease(Centre + new Vector2(50, 0));
+        input.FeedPointer(Centre + new Vector2(200, 0), false);
+        w.Frames(6);
+        Assert.Equal(new[]
+        {
+            "Began 640 True False",
+            "Ended 640 False True",
+            "Began 640 True False",
+            // The finger moves to where it lifts before it lifts.
+            "Moved 690 False False",
+            "Ended 690 False True",
+            "",
+        }, seen);
+    }
+
+    [Fact]
+    public void More_changes_than_the_queue_holds_never_leave_the_finger_down()
+    {
+        var w = new TestWorld();
+        var input = w.Scene.Input;
+        for (int i = 0; i < InputState.MaxQueuedChanges; i++)
+        {
+            input.FeedLeftPress(Centre);
+            input.FeedLeftRelease(Centre);
+        }
+        int began = 0, ended = 0;
+        w.Probe("Watcher").WhenUpdate = p =>
+        {
+            for (int i = 0; i < p.Scene.Input.TouchCount; i++)
+            {
+                if (p.Scene.Input.GetTouch(i).Phase == TouchPhase.Began) began++;
+                if (p.Scene.Input.GetTouch(i).Phase == TouchPhase.Ended) ended++;
+            }
+        };
+        w.Frames(3 * InputState.MaxQueuedChanges);
+        Assert.Equal(began, ended);
+        Assert.True(began >= InputState.MaxQueuedChanges / 2 - 1, $"only {began} of {InputState.MaxQueuedChanges} clicks kept");
+        Assert.False(input.GetMouseButton(0));
+    }
 }

@@ -204,4 +204,39 @@ public class PointerTests
         w.Tap(Centre);
         Assert.Single(clicks);
     }
+
+    /// <summary>Left-button changes fed between two frames, as a quick hand makes them: "P" a press, "R" a release, at an x offset from the centre.</summary>
+    private static void FeedInOneFrame(TestWorld w, string changes)
+    {
+        foreach (var change in changes.Split(' '))
+        {
+            var at = Centre + new Vector2(float.Parse(change[1..], System.Globalization.CultureInfo.InvariantCulture), 0);
+            if (change[0] == 'P') w.Scene.Input.FeedLeftPress(at);
+            else w.Scene.Input.FeedLeftRelease(at);
+        }
+    }
+
+    [Theory]
+    [InlineData("P0 R0", 1)]
+    [InlineData("P0 R0 P0 R0", 2)]
+    [InlineData("P0 R0 P0 R0 P0 R0", 3)]
+    [InlineData("P0 R300", 0)]
+    [InlineData("P300 R0", 0)]
+    [InlineData("P0 P0 R0", 1)]
+    public void Presses_and_releases_between_two_frames_each_count(string changes, int expected)
+    {
+        var (w, _, clicks) = ButtonScene();
+        FeedInOneFrame(w, changes);
+        w.Frames(8);
+        Assert.Equal(expected, clicks.Count);
+    }
+
+    [Fact]
+    public void A_drag_that_ends_in_the_frame_it_starts_is_still_a_drag()
+    {
+        var (w, _, _) = World();
+        FeedInOneFrame(w, "P0 R40");
+        w.Frames(4);
+        Assert.Equal(new[] { "Ahead.TouchDown", "Ahead.TouchDrag", "Ahead.TouchUp" }, Touches(w));
+    }
 }
