@@ -17,30 +17,50 @@ internal sealed class GameHost
 
     public int Run()
     {
+        var storePath = Path.Combine(options.DataDirectory, "settings.db");
+        // The folder's lock comes before anything is written there, the log included.
+        FolderLock? folderLock = null;
+        StoreOpenException? folderProblem = null;
         try
         {
-            Directory.CreateDirectory(options.DataDirectory);
+            folderLock = SqliteStore.TakeLock(storePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (StoreOpenException e)
         {
-            Console.Error.WriteLine($"Cannot use the data folder {options.DataDirectory}: {e.Message}");
-            return 1;
+            folderProblem = e;
         }
+        using var held = folderLock;
+        using var logFile = FileLogSink.Open(folderLock != null ? Path.Combine(options.DataDirectory, "game.log") : null);
+        if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
+        else if (folderProblem != null) Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: {folderProblem.Detail}");
+        WindowStart.BeforeFailExit = logFile.Dispose;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window.");
-            return 1;
-        }
+        if (!OpenWindow(folderProblem == null)) return Program.CannotRun;
         try
         {
             // Esc belongs to the game (closing windows), not to quitting.
             Raylib.SetExitKey(KeyboardKey.Null);
+            using var fonts = new FontBook();
+            fonts.Load();
+            var dialogs = new StartupDialogs(new HostDialog(fonts));
+            if (folderProblem is { Problem: StoreProblem.InUse })
+            {
+                dialogs.AlreadyRunning();
+                return Program.CannotRun;
+            }
+            if (folderProblem != null)
+            {
+                dialogs.StoreProblem(folderProblem, canStartOver: false, canRetry: false);
+                return StoreUnusable;
+            }
+
+            logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
+                          (options.Seed is { } s ? $", seed {s}" : ""));
+            var store = OpenStore(storePath, folderLock!, logFile, dialogs);
+            if (store == null) return StoreUnusable;
+            Raylib.SetWindowSize(options.Width, options.Height);
             Raylib.SetTargetFPS(60);
-            return RunScene();
+            return RunScene(store, logFile, fonts, dialogs);
         }
         finally
         {
@@ -48,15 +68,48 @@ internal sealed class GameHost
         }
     }
 
-    private int RunScene()
+    /// <summary>Exit code when the saved game cannot be used and the player chose to quit.</summary>
+    public const int StoreUnusable = 2;
+
+    /// <param name="forGame">Whether the game may follow (the window opens at its size), else only a dialog.</param>
+    private bool OpenWindow(bool forGame)
     {
-        using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "game.log"));
-        logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
-                      (options.Seed is { } s ? $", seed {s}" : ""));
-        using var store = new SqliteStore(Path.Combine(options.DataDirectory, "settings.db"));
-        using var sound = new RaylibSoundOutput();
-        using var fonts = new FontBook();
-        fonts.Load();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        return WindowStart.Open(forGame ? options.Width : HostDialog.Width, forGame ? options.Height : 240, Title);
+    }
+
+    /// <summary>Opens the saved game, or asks the player what to do when it cannot be opened; null to quit.</summary>
+    private static SqliteStore? OpenStore(string path, FolderLock folderLock, FileLogSink log, StartupDialogs dialogs)
+    {
+        while (true)
+        {
+            try
+            {
+                var store = new SqliteStore(path, folderLock);
+                foreach (var line in store.DamagedRecords) log.Write(line);
+                return store;
+            }
+            catch (StoreOpenException e)
+            {
+                log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
+                bool fileProblem = e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
+                switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
+                {
+                    case StartupDialogs.Choice.StartOver:
+                        if (!dialogs.MoveAside(path, log)) return null;
+                        break;
+                    case StartupDialogs.Choice.Retry:
+                        break;
+                    default:
+                        return null;
+                }
+            }
+        }
+    }
+
+    private int RunScene(SqliteStore store, FileLogSink logFile, FontBook fonts, StartupDialogs dialogs)
+    {
+        using var sound = new RaylibSoundOutput(logFile.Write);
 
         var services = new SceneServices
         {
@@ -70,9 +123,11 @@ internal sealed class GameHost
 
         var frame = new FrameRenderer(fonts);
         int exitCode = 0;
+        SaveStatus? saving = null;
         try
         {
             var scene = GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            saving = scene.Saving;
             var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)
             {
@@ -105,7 +160,39 @@ internal sealed class GameHost
             Console.Error.WriteLine($"Green Isle stopped by an error: {e}");
             exitCode = 1;
         }
-        // Disposing the store commits whatever the last frame left.
+        if (!SaveAtQuit(store, services.Log, dialogs, saving)) exitCode = Program.CannotRun;
         return exitCode;
+    }
+
+    /// <summary>Seconds a failing last commit is retried at quit before the player is told.</summary>
+    public const double QuitRetrySeconds = 3;
+
+    /// <summary>Commits what the last frames left; retried for a little while, then said in a window.</summary>
+    /// <param name="saving">How saving went during play: when it was failing, the changes since then are what is lost.</param>
+    private static bool SaveAtQuit(SqliteStore store, DebugLog log, StartupDialogs dialogs, SaveStatus? saving)
+    {
+        var until = DateTime.UtcNow.AddSeconds(QuitRetrySeconds);
+        Exception? last = null;
+        while (true)
+        {
+            try
+            {
+                store.Dispose();
+                if (last != null) log.Write("The last changes were saved at quit after a retry.");
+                return true;
+            }
+            catch (Exception e) when (StoreFaults.IsStoreError(e))
+            {
+                if (last == null) log.Write("Saving at quit failed and is retried: " + e.Message);
+                last = e;
+            }
+            if (DateTime.UtcNow >= until) break;
+            Thread.Sleep(250);
+        }
+        var keys = string.Join(", ", store.PendingKeys);
+        log.Write($"Quit without saving {store.PendingKeys.Count} changed records ({keys}): {last!.Message}");
+        dialogs.CouldNotSave(store.Path, StoreFaults.Classify(last!), saving is { IsFailing: true } ? saving.FailingSince : DateTime.Now);
+        store.Abandon();
+        return false;
     }
 }
