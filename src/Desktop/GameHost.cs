@@ -58,7 +58,7 @@ internal sealed class GameHost
                           (options.Seed is { } s ? $", seed {s}" : ""));
             var store = OpenStore(storePath, folderLock!, logFile, dialogs);
             if (store == null) return StoreUnusable;
-            Raylib.SetWindowSize(options.Width, options.Height);
+            ShowAtGameSize();
             Raylib.SetTargetFPS(60);
             return RunScene(store, logFile, fonts, dialogs);
         }
@@ -76,6 +76,16 @@ internal sealed class GameHost
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         return WindowStart.Open(forGame ? options.Width : HostDialog.Width, forGame ? options.Height : 240, Title);
+    }
+
+    /// <summary>Back to the game's size after a start-up window, centred on the screen.</summary>
+    private void ShowAtGameSize()
+    {
+        if (Raylib.GetScreenWidth() == options.Width && Raylib.GetScreenHeight() == options.Height) return;
+        Raylib.SetWindowSize(options.Width, options.Height);
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - options.Width) / 2),
+            Math.Max(0, (Raylib.GetMonitorHeight(monitor) - options.Height) / 2));
     }
 
     /// <summary>Opens the saved game, or asks the player what to do when it cannot be opened; null to quit.</summary>
