@@ -138,10 +138,14 @@ internal sealed class GameHost
         {
             var scene = GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             saving = scene.Saving;
+            // A polite stop (Ctrl+C, a session ending) quits like closing the window, saving included.
+            bool stopAsked = false;
+            using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
+            using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
             var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)
             {
-                bool closing = Raylib.WindowShouldClose();
+                bool closing = Raylib.WindowShouldClose() || stopAsked;
                 // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
                 if (closing && options.ScreenshotPath == null) break;
                 bool last = closing || count + 1 >= options.Frames;
