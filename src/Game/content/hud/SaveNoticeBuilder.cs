@@ -3,12 +3,13 @@ using GreenIsle.Platform;
 
 namespace GreenIsle.Game;
 
-/// <summary>The can't-save notice: a dark card under the top bar, above every window, that lets touches through.</summary>
+/// <summary>The can't-save notice: a dark card under the top bar, above every window and popup, that lets touches through.</summary>
 public static class SaveNoticeBuilder
 {
     public static void Build(SceneRefs refs)
     {
-        var holder = Ui.Node(refs.PopupLayer, "SaveNotice");
+        // A layer of its own after every other, the popups' included: nothing is drawn over it.
+        var holder = Ui.Node(refs.PopupLayer.Transform.Parent!.GameObject, "SaveNotice");
         holder.Rect().Stretch();
         var notice = holder.AddComponent<SaveNotice>();
 
