@@ -634,13 +634,13 @@ public sealed class InventoryStock : Component
 
     public void WinFight()
     {
-        FightsWon += 1;
+        FightsWon = Counts.Add(FightsWon, 1);
         Store.SetString(StoreKeys.Fights, FightsWon + "," + FightsLost);
     }
 
     public void LoseFight()
     {
-        FightsLost += 1;
+        FightsLost = Counts.Add(FightsLost, 1);
         Store.SetString(StoreKeys.Fights, FightsWon + "," + FightsLost);
     }
 

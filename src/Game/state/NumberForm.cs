@@ -13,9 +13,19 @@ public static class NumberForm
 
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static bool TryParseFloat(string? text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    /// <summary>
+    /// Reads every form <see cref="Format(float)"/> writes. "NaN", "Infinity" and a value too large for a
+    /// float (which would read as infinity) are not numbers here: they read as 0 and false, like any
+    /// other damaged text.
+    /// </summary>
+    public static bool TryParseFloat(string? text, out float value)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value)) return true;
+        value = 0;
+        return false;
+    }
 
+    /// <summary>Plain decimal whole numbers; one outside the integer range reads as 0 and false.</summary>
     public static bool TryParseInt(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 }
