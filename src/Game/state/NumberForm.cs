@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace GreenIsle.Game;
 
@@ -10,6 +11,14 @@ namespace GreenIsle.Game;
 public static class NumberForm
 {
     public static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>Appends the same text as <see cref="Format(float)"/> without making a string of it.</summary>
+    public static StringBuilder Append(StringBuilder to, float value)
+    {
+        Span<char> chars = stackalloc char[32];
+        value.TryFormat(chars, out int n, "G7", CultureInfo.InvariantCulture);
+        return to.Append(chars[..n]);
+    }
 
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 
