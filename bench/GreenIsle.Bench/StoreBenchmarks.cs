@@ -46,5 +46,4 @@ public class StoreBenchmarks
         store.SetString(StoreKeys.Inventory, records[next ^= 1]);
         store.Commit();
     }
-
 }

@@ -14,7 +14,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
 {
     private const string Header = "SQLite format 3\0";
     private const int PageHeaderLength = 100;
-    /// <summary>Past this many bytes of journal a commit waits for a full checkpoint: the file must not grow without end.</summary>
+    /// <summary>Past this many bytes of journal a commit finishes the checkpoint itself: the file must not grow without end.</summary>
     public const long ForcedCheckpointBytes = 4 * 1024 * 1024;
 
     private static readonly string[] Columns = { "key", "kind", "ivalue", "fvalue", "tvalue" };
@@ -109,7 +109,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     /// <summary>One line for each stored record the loader could not read; those keys read as absent and stay as stored.</summary>
     public IReadOnlyList<string> DamagedRecords => damaged;
 
-    /// <summary>Bytes of journal not yet written back into the file, as last measured.</summary>
+    /// <summary>The journal's length in bytes, as last measured (the file may be larger: it is reused from its beginning).</summary>
     public long JournalBytes => checkpointer?.JournalBytes ?? 0;
 
     // ---- Opening ----------------------------------------------------------------------------------
@@ -392,7 +392,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     public void Checkpoint()
     {
         if (disposed) return;
-        raw.sqlite3_wal_checkpoint_v2(db, null, raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+        raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
         checkpointer?.Reset();
     }
 
@@ -431,6 +431,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
         private long journalFrames;
         private int pageSize = 4096;
         private long lastSignal;
+        // Commits since the last checkpoint that wrote everything back: the journal's growth between measurements.
+        private int commitsSince;
 
         public Checkpointer(string connectionString)
         {
@@ -440,29 +442,42 @@ public sealed class SqliteStore : CachedStore, IDisposable
             {
                 cmd.CommandText = "PRAGMA page_size;";
                 pageSize = Convert.ToInt32(cmd.ExecuteScalar());
+                // A connection takes up the journal at its first read; before that it has none to checkpoint.
+                cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
+                cmd.ExecuteScalar();
             }
             thread = new Thread(Run) { IsBackground = true, Name = "store checkpoint", Priority = ThreadPriority.BelowNormal };
             thread.Start();
         }
 
-        public long JournalBytes => Interlocked.Read(ref journalFrames) * pageSize;
+        /// <summary>The journal's length: as last measured, plus two pages for each commit since.</summary>
+        public long JournalBytes => (Interlocked.Read(ref journalFrames) + 2L * Volatile.Read(ref commitsSince)) * pageSize;
 
         public void AfterCommit(SqliteConnection main)
         {
+            int since = Interlocked.Increment(ref commitsSince);
             if (JournalBytes > ForcedCheckpointBytes)
             {
-                raw.sqlite3_wal_checkpoint_v2(main.Handle, null, raw.SQLITE_CHECKPOINT_RESTART, out _, out _);
-                Interlocked.Exchange(ref journalFrames, 0);
+                // The journal only starts again from its beginning once a checkpoint has caught up with
+                // the last commit, which the thread's checkpoints cannot while commits keep coming. This
+                // one writes back the few frames the thread has left, and the next commit starts the
+                // journal over.
+                if (raw.sqlite3_wal_checkpoint_v2(main.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done) == raw.SQLITE_OK && log == done)
+                    Reset();
                 return;
             }
-            // At most a few wake-ups a second; the thread checkpoints whatever has gathered by then.
+            // A few wake-ups a second, or sooner after a burst; the thread checkpoints whatever has gathered.
             long now = Environment.TickCount64;
-            if (now - lastSignal < 250) return;
+            if (now - lastSignal < 250 && since < 64) return;
             lastSignal = now;
             wake.Set();
         }
 
-        public void Reset() => Interlocked.Exchange(ref journalFrames, 0);
+        public void Reset()
+        {
+            Interlocked.Exchange(ref journalFrames, 0);
+            Interlocked.Exchange(ref commitsSince, 0);
+        }
 
         private void Run()
         {
@@ -471,8 +486,12 @@ public sealed class SqliteStore : CachedStore, IDisposable
                 // Also wakes when nothing is written for a while, to tidy up after the last commits.
                 wake.WaitOne(2000);
                 if (stopping) return;
-                int rc = raw.sqlite3_wal_checkpoint_v2(own.Handle, null, raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done);
-                if (rc == raw.SQLITE_OK) Interlocked.Exchange(ref journalFrames, Math.Max(0, log - done));
+                int before = Volatile.Read(ref commitsSince);
+                int rc = raw.sqlite3_wal_checkpoint_v2(own.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done);
+                if (rc != raw.SQLITE_OK) continue;
+                Interlocked.Exchange(ref journalFrames, log);
+                // The commits counted before this checkpoint began are in what it measured.
+                Interlocked.Add(ref commitsSince, -before);
             }
         }
 
