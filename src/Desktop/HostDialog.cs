@@ -88,7 +88,8 @@ internal sealed class HostDialog
         }
     }
 
-    private static Rectangle[] ButtonRects(IReadOnlyList<string> buttons, int width, int height)
+    /// <summary>Where the buttons are in a dialog window of this size (the main one first, on the right).</summary>
+    internal static Rectangle[] ButtonRects(IReadOnlyList<string> buttons, int width, int height)
     {
         var rects = new Rectangle[buttons.Count];
         float x = width - Pad;
