@@ -178,35 +178,13 @@ internal sealed class GameHost
         return exitCode;
     }
 
-    /// <summary>Seconds a failing last commit is retried at quit before the player is told.</summary>
-    public const double QuitRetrySeconds = 3;
-
-    /// <summary>Commits what the last frames left; retried for a little while, then said in a window.</summary>
     /// <param name="saving">How saving went during play: when it was failing, the changes since then are what is lost.</param>
     private static bool SaveAtQuit(SqliteStore store, DebugLog log, StartupDialogs dialogs, SaveStatus? saving)
     {
-        var until = DateTime.UtcNow.AddSeconds(QuitRetrySeconds);
-        Exception? last = null;
-        while (true)
-        {
-            try
-            {
-                store.Dispose();
-                if (last != null) log.Write("The last changes were saved at quit after a retry.");
-                return true;
-            }
-            catch (Exception e) when (StoreFaults.IsStoreError(e))
-            {
-                if (last == null) log.Write("Saving at quit failed and is retried: " + e.Message);
-                last = e;
-            }
-            if (DateTime.UtcNow >= until) break;
-            Thread.Sleep(250);
-        }
-        var keys = string.Join(", ", store.PendingKeys);
-        log.Write($"Quit without saving {store.PendingKeys.Count} changed records ({keys}): {last!.Message}");
-        dialogs.CouldNotSave(store.Path, StoreFaults.Classify(last!), saving is { IsFailing: true } ? saving.FailingSince : DateTime.Now);
-        store.Abandon();
-        return false;
+        var since = saving is { IsFailing: true } ? saving.FailingSince : (DateTime?)null;
+        bool saved = new QuitSave(store.Dispose, () => store.PendingKeys, log.Write,
+            fault => dialogs.CouldNotSave(store.Path, fault, since)).Run();
+        if (!saved) store.Abandon();
+        return saved;
     }
 }

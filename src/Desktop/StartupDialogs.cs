@@ -98,7 +98,8 @@ internal sealed class StartupDialogs
         return candidate;
     }
 
-    public void CouldNotSave(string path, SaveFault fault, DateTime since)
+    /// <param name="since">When saving began to fail during play, or null when only the last commit failed.</param>
+    public void CouldNotSave(string path, SaveFault fault, DateTime? since)
     {
         var why = fault switch
         {
@@ -110,7 +111,9 @@ internal sealed class StartupDialogs
         dialog.Show("Your last changes could not be saved",
             new HostDialog.Paragraph[]
             {
-                new($"{why} What you did since {since.ToString("HH:mm", CultureInfo.InvariantCulture)} is lost; the saved game keeps everything up to then."),
+                new(since is { } t
+                    ? $"{why} What you did since {t.ToString("HH:mm", CultureInfo.InvariantCulture)} is lost; the saved game keeps everything up to then."
+                    : $"{why} What you did in the last moments before closing is lost; the saved game keeps everything before it."),
                 new(path, Small: true),
             },
             new[] { "CLOSE" });

@@ -32,6 +32,18 @@ public sealed class LiveHost : IDisposable
     }
 
     public int Id => process.Id;
+    public string StandardError => Out(stderr);
+
+    /// <summary>Waits until the host has said this on standard error.</summary>
+    public void WaitForError(string fragment)
+    {
+        var until = DateTime.UtcNow + WindowTimeout;
+        while (!StandardError.Contains(fragment, StringComparison.Ordinal))
+        {
+            if (process.HasExited || DateTime.UtcNow > until) throw new TimeoutException($"The host never said '{fragment}': " + Describe());
+            Thread.Sleep(100);
+        }
+    }
     public bool HasExited => process.HasExited;
 
     /// <summary>The X window of this process, once it is mapped with the given width (or any width).</summary>
