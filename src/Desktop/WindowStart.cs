@@ -13,6 +13,10 @@ namespace GreenIsle.Desktop;
 internal static unsafe class WindowStart
 {
     public const string PlatformFailed = "GLFW: Failed to initialize GLFW";
+    // Window library errors after which no window can follow: no OpenGL API on the display (no GLX),
+    // no context of the version asked, no pixel format.
+    private static readonly string[] NoWindowErrors = { "GLFW: Error: 65542 ", "GLFW: Error: 65543 ", "GLFW: Error: 65545 " };
+    private static bool starting;
 
     /// <summary>Run before the process ends from inside the window's start (closing the log, say).</summary>
     public static Action? BeforeFailExit { get; set; }
@@ -22,7 +26,9 @@ internal static unsafe class WindowStart
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnTrace);
+        starting = true;
         Raylib.InitWindow(width, height, title);
+        starting = false;
         if (Raylib.IsWindowReady()) return true;
         Console.Error.WriteLine(CouldNotOpen());
         return false;
@@ -42,10 +48,10 @@ internal static unsafe class WindowStart
         {
             message = new string(text);
         }
-        if (message.StartsWith(PlatformFailed, StringComparison.Ordinal))
+        if (starting && (message.StartsWith(PlatformFailed, StringComparison.Ordinal) || NoWindowErrors.Any(e => message.StartsWith(e, StringComparison.Ordinal))))
         {
             // Nothing of the game is open yet; returning would crash inside the window's start.
-            Console.Error.WriteLine(CouldNotOpen());
+            Console.Error.WriteLine(CouldNotOpen() + " (" + message + ")");
             try { BeforeFailExit?.Invoke(); } catch (Exception) { /* ending anyway */ }
             Environment.Exit(Program.CannotRun);
         }

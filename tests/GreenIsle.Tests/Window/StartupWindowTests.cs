@@ -108,4 +108,15 @@ public sealed class StartupWindowTests : IDisposable
         Assert.DoesNotContain("   at ", run.StandardError);
         Assert.Equal(before, DamagedSaves.Snapshot(Data));
     }
+
+    [WindowFact]
+    public void A_display_without_OpenGL_ends_the_start_in_one_line_with_exit_one_and_no_saved_game_touched()
+    {
+        using var noGl = TestDisplay.Private("-extension", "GLX");
+        var run = DesktopHost.Run(noGl.Name, "--data-dir", Data, "--frames", "5");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("Could not open a window on display " + noGl.Name, run.StandardError);
+        Assert.False(File.Exists(StorePath));
+    }
 }
