@@ -273,4 +273,24 @@ public sealed class StoreTests : IDisposable
         open.Clear();
         Assert.Equal("new", OpenFile().GetString("name"));
     }
+
+    [Fact]
+    public void The_journal_is_written_back_beside_the_game_and_does_not_grow_without_end()
+    {
+        var store = OpenFile();
+        var record = new string('7', 300);
+        // Commits as fast as they come: faster than any frame rate, so the checkpoints beside the game
+        // cannot catch up by themselves and the bound must hold.
+        for (int i = 0; i < 3000; i++)
+        {
+            store.SetString("Inventory", record + (i & 1));
+            store.SetInt("count", i);
+            store.Commit();
+        }
+        Assert.InRange(new FileInfo(File + "-wal").Length, 0, SqliteStore.ForcedCheckpointBytes + 256 * 1024);
+
+        store.Dispose();
+        Assert.False(System.IO.File.Exists(File + "-wal") && new FileInfo(File + "-wal").Length > 0, "the journal is written back at quit");
+        Assert.Equal(2999, OpenFile().GetInt("count"));
+    }
 }
