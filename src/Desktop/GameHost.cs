@@ -102,7 +102,9 @@ internal sealed class GameHost
             catch (StoreOpenException e)
             {
                 log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
-                bool fileProblem = e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
+                // Only a file can be put aside, and only in a folder that may be written.
+                bool fileProblem = e.Path == Path.GetFullPath(path)
+                                   && e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
                 switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
                 {
                     case StartupDialogs.Choice.StartOver:
