@@ -287,7 +287,8 @@ public sealed class StoreTests : IDisposable
             store.SetInt("count", i);
             store.Commit();
         }
-        Assert.InRange(new FileInfo(File + "-wal").Length, 0, SqliteStore.ForcedCheckpointBytes + 256 * 1024);
+        // A few commits may pass the bound while the checkpoint beside the game is busy; without it this would be over 12 MB.
+        Assert.InRange(new FileInfo(File + "-wal").Length, 0, SqliteStore.ForcedCheckpointBytes + 1024 * 1024);
 
         store.Dispose();
         Assert.False(System.IO.File.Exists(File + "-wal") && new FileInfo(File + "-wal").Length > 0, "the journal is written back at quit");
