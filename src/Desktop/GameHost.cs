@@ -17,30 +17,50 @@ internal sealed class GameHost
 
     public int Run()
     {
+        var storePath = Path.Combine(options.DataDirectory, "settings.db");
+        // The folder's lock comes before anything is written there, the log included.
+        FolderLock? folderLock = null;
+        StoreOpenException? folderProblem = null;
         try
         {
-            Directory.CreateDirectory(options.DataDirectory);
+            folderLock = SqliteStore.TakeLock(storePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (StoreOpenException e)
         {
-            Console.Error.WriteLine($"Cannot use the data folder {options.DataDirectory}: {e.Message}");
-            return 1;
+            folderProblem = e;
         }
+        using var held = folderLock;
+        using var logFile = FileLogSink.Open(folderLock != null ? Path.Combine(options.DataDirectory, "game.log") : null);
+        if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
+        else if (folderProblem != null) Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: {folderProblem.Detail}");
+        WindowStart.BeforeFailExit = logFile.Dispose;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Could not open a window.");
-            return 1;
-        }
+        if (!OpenWindow(folderProblem == null)) return Program.CannotRun;
         try
         {
             // Esc belongs to the game (closing windows), not to quitting.
             Raylib.SetExitKey(KeyboardKey.Null);
+            using var fonts = new FontBook();
+            fonts.Load();
+            var dialogs = new StartupDialogs(new HostDialog(fonts));
+            if (folderProblem is { Problem: StoreProblem.InUse })
+            {
+                dialogs.AlreadyRunning();
+                return Program.CannotRun;
+            }
+            if (folderProblem != null)
+            {
+                dialogs.StoreProblem(folderProblem, canStartOver: false, canRetry: false);
+                return StoreUnusable;
+            }
+
+            logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
+                          (options.Seed is { } s ? $", seed {s}" : ""));
+            var store = OpenStore(storePath, folderLock!, logFile, dialogs);
+            if (store == null) return StoreUnusable;
+            ShowAtGameSize();
             Raylib.SetTargetFPS(60);
-            return RunScene();
+            return RunScene(store, logFile, fonts, dialogs);
         }
         finally
         {
@@ -48,15 +68,60 @@ internal sealed class GameHost
         }
     }
 
-    private int RunScene()
+    /// <summary>Exit code when the saved game cannot be used and the player chose to quit.</summary>
+    public const int StoreUnusable = 2;
+
+    /// <param name="forGame">Whether the game may follow (the window opens at its size), else only a dialog.</param>
+    private bool OpenWindow(bool forGame)
     {
-        using var logFile = new FileLogSink(Path.Combine(options.DataDirectory, "game.log"));
-        logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
-                      (options.Seed is { } s ? $", seed {s}" : ""));
-        using var store = new SqliteStore(Path.Combine(options.DataDirectory, "settings.db"));
-        using var sound = new RaylibSoundOutput();
-        using var fonts = new FontBook();
-        fonts.Load();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        return WindowStart.Open(forGame ? options.Width : HostDialog.Width, forGame ? options.Height : 240, Title);
+    }
+
+    /// <summary>Back to the game's size after a start-up window, centred on the screen.</summary>
+    private void ShowAtGameSize()
+    {
+        if (Raylib.GetScreenWidth() == options.Width && Raylib.GetScreenHeight() == options.Height) return;
+        Raylib.SetWindowSize(options.Width, options.Height);
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - options.Width) / 2),
+            Math.Max(0, (Raylib.GetMonitorHeight(monitor) - options.Height) / 2));
+    }
+
+    /// <summary>Opens the saved game, or asks the player what to do when it cannot be opened; null to quit.</summary>
+    private static SqliteStore? OpenStore(string path, FolderLock folderLock, FileLogSink log, StartupDialogs dialogs)
+    {
+        while (true)
+        {
+            try
+            {
+                var store = new SqliteStore(path, folderLock);
+                foreach (var line in store.DamagedRecords) log.Write(line);
+                return store;
+            }
+            catch (StoreOpenException e)
+            {
+                log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
+                // Only a file can be put aside, and only in a folder that may be written.
+                bool fileProblem = e.Path == Path.GetFullPath(path)
+                                   && e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
+                switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
+                {
+                    case StartupDialogs.Choice.StartOver:
+                        if (!dialogs.MoveAside(path, log)) return null;
+                        break;
+                    case StartupDialogs.Choice.Retry:
+                        break;
+                    default:
+                        return null;
+                }
+            }
+        }
+    }
+
+    private int RunScene(SqliteStore store, FileLogSink logFile, FontBook fonts, StartupDialogs dialogs)
+    {
+        using var sound = new RaylibSoundOutput(logFile.Write);
 
         var services = new SceneServices
         {
@@ -73,15 +138,21 @@ internal sealed class GameHost
         var frame = new FrameRenderer(fonts);
         using var input = new InputFeeder(services.Log);
         int exitCode = 0;
+        SaveStatus? saving = null;
         try
         {
             var scene = options.Demo is { } demo
                 ? Demos.Create(demo, services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
                 : GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            saving = scene.Saving;
+            // A polite stop (Ctrl+C, a session ending) quits like closing the window, saving included.
+            bool stopAsked = false;
+            using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
+            using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
             var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)
             {
-                bool closing = Raylib.WindowShouldClose();
+                bool closing = Raylib.WindowShouldClose() || stopAsked;
                 // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
                 if (closing && options.ScreenshotPath == null) break;
                 bool last = closing || count + 1 >= options.Frames;
@@ -110,7 +181,17 @@ internal sealed class GameHost
             Console.Error.WriteLine($"Green Isle stopped by an error: {e}");
             exitCode = 1;
         }
-        // Disposing the store commits whatever the last frame left.
+        if (!SaveAtQuit(store, services.Log, dialogs, saving)) exitCode = Program.CannotRun;
         return exitCode;
+    }
+
+    /// <param name="saving">How saving went during play: when it was failing, the changes since then are what is lost.</param>
+    private static bool SaveAtQuit(SqliteStore store, DebugLog log, StartupDialogs dialogs, SaveStatus? saving)
+    {
+        var since = saving is { IsFailing: true } ? saving.FailingSince : (DateTime?)null;
+        bool saved = new QuitSave(store.Dispose, () => store.PendingKeys, log.Write,
+            fault => dialogs.CouldNotSave(store.Path, fault, since)).Run();
+        if (!saved) store.Abandon();
+        return saved;
     }
 }

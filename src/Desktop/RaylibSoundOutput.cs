@@ -14,10 +14,20 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     private readonly List<AudioSource> gone = new();
     private bool ready;
 
-    public RaylibSoundOutput()
+    /// <param name="log">Told once when sound is off.</param>
+    public RaylibSoundOutput(Action<string> log)
     {
+        // Without a device the system's sound library fills the terminal with errors of its own; with
+        // nothing to play on, the audio start is skipped altogether.
+        if (!SoundDevices.HasPlayback())
+        {
+            log("No sound device found: sound is off.");
+            return;
+        }
+        SoundDevices.QuietSystemLibrary();
         Raylib.InitAudioDevice();
         ready = Raylib.IsAudioDeviceReady();
+        if (!ready) log("The sound device did not start: sound is off.");
     }
 
     public bool IsReady => ready;

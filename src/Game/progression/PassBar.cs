@@ -117,7 +117,7 @@ public sealed class PassBar : Component
             ShowLevel(PassLevels.TopLevel);
             return;
         }
-        AcurrentValue += Aval;
+        AcurrentValue = Counts.Add(AcurrentValue, Aval);
         Store.SetString(StoreKeys.AXPlev, LevelRecord.Write(AXPlevel, AcurrentValue));
         ShowBar(AcurrentValue);
         if (AcurrentValue < AmaxValue) return;
@@ -134,7 +134,7 @@ public sealed class PassBar : Component
         levelUpWaiting = false;
         PlaySound(0);
         AcurrentValue = Aremainder;
-        AXPlevel += 1;
+        AXPlevel = Counts.Add(AXPlevel, 1);
         ShowBar(Aremainder);
         Store.SetString(StoreKeys.AXPlev, LevelRecord.Write(AXPlevel, AcurrentValue));
         CheckPass();

@@ -55,7 +55,7 @@ public sealed class XpBar : Component
 
     public void Add(int val)
     {
-        currentValue += val;
+        currentValue = Counts.Add(currentValue, val);
         Scene.Store.SetString(StoreKeys.XPlev, LevelRecord.Write(XPlevel, currentValue));
         ShowBar(currentValue);
         if (currentValue < maxValue) return;
@@ -74,7 +74,7 @@ public sealed class XpBar : Component
         levelUpWaiting = false;
         if (XPsounds.Count > 0) XPsounds[0].Play();
         currentValue = remainder;
-        XPlevel += 1;
+        XPlevel = Counts.Add(XPlevel, 1);
         ShowBar(remainder);
         Scene.Store.SetString(StoreKeys.XPlev, LevelRecord.Write(XPlevel, currentValue));
         CheckUnlocks();

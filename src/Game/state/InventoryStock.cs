@@ -35,16 +35,20 @@ public sealed class InventoryStock : Component
     public Text CreditText = null!;
     public float[] weedStock = new float[Catalogue.StrainCount];
     public Text[] weedStockText = new Text[Catalogue.StrainCount];
-    public string weedString = "";
+    /// <summary>The weed group of the last "Inventory" record built, its values each followed by ",".</summary>
+    public string weedString => RecordGroup(0);
     public float[] seedStock = new float[Catalogue.StrainCount];
     public Text[] seedStockText = new Text[Catalogue.StrainCount];
-    public string seedString = "";
+    /// <summary>The seed group of the last "Inventory" record built, its values each followed by ",".</summary>
+    public string seedString => RecordGroup(1);
     public float[] growStock = new float[Catalogue.GrowCount];
     public Text[] growtockText = new Text[Catalogue.GrowCount];
-    public string growString = "";
+    /// <summary>The grow group of the last "Inventory" record built, its values each followed by ",".</summary>
+    public string growString => RecordGroup(2);
     public float[] smokeStock = new float[Catalogue.SmokeCount];
     public Text[] smokeStockText = new Text[Catalogue.SmokeCount];
-    public string smokeString = "";
+    /// <summary>The smoke group of the last "Inventory" record built, its values each followed by ",".</summary>
+    public string smokeString => RecordGroup(3);
     public List<GameObject> ErrorMessage = new();
     public int ListCounter;
     public float nip;
@@ -337,20 +341,31 @@ public sealed class InventoryStock : Component
         Store.SetString(StoreKeys.Inventory, BuildInventoryRecord());
     }
 
+    // Built in one reused buffer: a frame's save allocates only the record's own text.
+    private readonly StringBuilder inventoryRecord = new(512);
+    private string lastRecord = "";
+
     private string BuildInventoryRecord()
     {
-        weedString = Group(weedStock);
-        seedString = Group(seedStock);
-        growString = Group(growStock);
-        smokeString = Group(smokeStock);
-        return weedString + ":" + seedString + ":" + growString + ":" + smokeString;
+        var record = inventoryRecord.Clear();
+        AppendGroup(record, weedStock).Append(':');
+        AppendGroup(record, seedStock).Append(':');
+        AppendGroup(record, growStock).Append(':');
+        AppendGroup(record, smokeStock);
+        lastRecord = record.ToString();
+        return lastRecord;
     }
 
-    private static string Group(float[] stock)
+    private static StringBuilder AppendGroup(StringBuilder record, float[] stock)
     {
-        var sb = new StringBuilder(stock.Length * 4);
-        foreach (var v in stock) sb.Append(NumberForm.Format(v)).Append(',');
-        return sb.ToString();
+        foreach (var v in stock) NumberForm.Append(record, v).Append(',');
+        return record;
+    }
+
+    private string RecordGroup(int group)
+    {
+        var groups = lastRecord.Split(':');
+        return group < groups.Length ? groups[group] : "";
     }
 
     private static void ShowIn(Text[] texts, int index, float value)
@@ -628,13 +643,13 @@ public sealed class InventoryStock : Component
 
     public void WinFight()
     {
-        FightsWon += 1;
+        FightsWon = Counts.Add(FightsWon, 1);
         Store.SetString(StoreKeys.Fights, FightsWon + "," + FightsLost);
     }
 
     public void LoseFight()
     {
-        FightsLost += 1;
+        FightsLost = Counts.Add(FightsLost, 1);
         Store.SetString(StoreKeys.Fights, FightsWon + "," + FightsLost);
     }
 

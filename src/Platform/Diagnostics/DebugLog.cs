@@ -5,6 +5,7 @@ public sealed class DebugLog
 {
     private readonly LineRing lines = new();
 
+    /// <summary>Where each line is also copied; a sink that throws loses that copy, never the game.</summary>
     public Action<string>? Sink { get; set; }
     public IReadOnlyList<string> Lines => lines;
     public int MaxKept { get => lines.Capacity; set => lines.Capacity = value; }
@@ -12,7 +13,14 @@ public sealed class DebugLog
     public void Write(string line)
     {
         lines.Add(line);
-        Sink?.Invoke(line);
+        try
+        {
+            Sink?.Invoke(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The line stays in memory; a log is no reason to stop playing.
+        }
     }
 
     public bool Contains(string fragment)

@@ -20,7 +20,6 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<BoxCollider> colliders = new();
     private bool begun;
-    private bool commitFailing;
 
     public Scene(SceneServices services)
     {
@@ -308,16 +307,27 @@ public sealed class Scene
     {
         Routines.StepEndOfFrame();
         FlushDestroys();
+        CommitStore();
+    }
+
+    /// <summary>How saving goes: failing commits are shown to the player from here.</summary>
+    public SaveStatus Saving { get; } = new();
+
+    private void CommitStore()
+    {
+        // While the disk refuses, the changes wait in memory and a try is made every few seconds only.
+        if (Saving.IsFailing && Time.Now < Saving.NextTry) return;
         try
         {
             Store.Commit();
-            commitFailing = false;
+            if (Saving.IsFailing) Log.Write("Saving works again; every change is saved.");
+            Saving.Succeeded();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        catch (Exception e) when (StoreFaults.IsStoreError(e))
         {
-            // The writes stay pending and go out with the next frame's commit; the game plays on.
-            if (!commitFailing) Log.Write("Saving the settings failed and will be retried: " + e.Message);
-            commitFailing = true;
+            // The writes stay pending and go out with a later commit; the game plays on.
+            if (!Saving.IsFailing) Log.Write("Saving the settings failed and will be retried: " + e.Message);
+            Saving.Failed(e, Time.Now, Clock.Now);
         }
     }
 

@@ -8,6 +8,8 @@ public abstract class CachedStore : ISettingsStore
 
     public int Commits { get; private set; }
     public IReadOnlyDictionary<string, StoredValue> Values => values;
+    /// <summary>Keys written since the last commit that succeeded.</summary>
+    public IReadOnlyCollection<string> PendingKeys => pending.Keys;
 
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : 0;
     public float GetFloat(string key) => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : 0f;
@@ -24,6 +26,7 @@ public abstract class CachedStore : ISettingsStore
         pending[key] = value;
     }
 
+    /// <summary>Writes what changed since the last commit; when it throws, the changes stay pending for the next one.</summary>
     public void Commit()
     {
         if (pending.Count == 0) return;

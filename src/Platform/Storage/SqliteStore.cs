@@ -1,29 +1,210 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace GreenIsle.Platform;
 
 /// <summary>
 /// Settings in a SQLite file (WAL journal). Each commit writes the changed keys in one transaction, so a
 /// crash loses at most the frame in progress. Keys and values only ever travel as parameters.
+/// Opening checks the file before anything may change it: a file that is not a readable settings
+/// database raises <see cref="StoreOpenException"/> and is left byte for byte as it was.
 /// </summary>
 public sealed class SqliteStore : CachedStore, IDisposable
 {
-    private readonly SqliteConnection connection;
+    private const string Header = "SQLite format 3\0";
+    private const int PageHeaderLength = 100;
+    /// <summary>Past this many bytes of journal a commit finishes the checkpoint itself: the file must not grow without end.</summary>
+    public const long ForcedCheckpointBytes = 4 * 1024 * 1024;
 
-    public SqliteStore(string path)
+    private static readonly string[] Columns = { "key", "kind", "ivalue", "fvalue", "tvalue" };
+    private static readonly string[] SideFiles = { "-wal", "-shm", "-journal" };
+
+    private SqliteConnection connection = null!;
+    private sqlite3 db = null!;
+    private sqlite3_stmt begin = null!, upsert = null!, commit = null!, rollback = null!;
+    private readonly List<string> damaged = new();
+    private readonly Checkpointer? checkpointer;
+    private readonly FolderLock? ownLock;
+    private bool disposed;
+
+    /// <param name="held">The folder's lock when the caller took it already; else the store takes it itself.</param>
+    public SqliteStore(string path, FolderLock? held = null)
     {
-        Path = path;
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
-        Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT);");
-        Load();
+        Path = System.IO.Path.GetFullPath(path);
+        var dir = System.IO.Path.GetDirectoryName(Path)!;
+        MakeFolder(dir);
+        if (held == null) ownLock = TakeLock(Path);
+        try
+        {
+            Open();
+        }
+        catch
+        {
+            ownLock?.Dispose();
+            throw;
+        }
+        checkpointer = new Checkpointer(connection.ConnectionString);
+    }
+
+    /// <summary>Takes the folder's lock, or says why not: before anything may be written, the log included.</summary>
+    public static FolderLock TakeLock(string storePath)
+    {
+        var lockPath = FolderLock.PathFor(storePath);
+        MakeFolder(System.IO.Path.GetDirectoryName(lockPath)!);
+        try
+        {
+            return FolderLock.TryTake(lockPath)
+                   ?? throw new StoreOpenException(StoreProblem.InUse, System.IO.Path.GetFullPath(storePath), "another process holds " + lockPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var dir = System.IO.Path.GetDirectoryName(lockPath)!;
+            throw new StoreOpenException(Classify(e) switch
+            {
+                SaveFault.DiskFull => StoreProblem.NoSpace,
+                SaveFault.ReadOnly => StoreProblem.ReadOnlyFolder,
+                _ => Directory.Exists(dir) ? StoreProblem.NoPermission : StoreProblem.FolderCannotBeMade,
+            }, dir, e.Message, e);
+        }
+    }
+
+    private void Open()
+    {
+        var dir = System.IO.Path.GetDirectoryName(Path)!;
+        bool existed = CheckFile(Path, dir);
+        var sideFilesBefore = SideFiles.Where(s => File.Exists(Path + s)).ToHashSet();
+
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Pooling = false,
+            Mode = existed ? SqliteOpenMode.ReadWrite : SqliteOpenMode.ReadWriteCreate,
+        };
+        connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            db = connection.Handle!;
+            // Everything is read and checked before the first write: switching the journal, creating the
+            // table or preparing a write may already change the file.
+            CheckContents();
+            Load();
+            Prepare(existed);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or StoreOpenException)
+        {
+            connection.Dispose();
+            // What the failed open made beside the file goes again; the file itself was only read.
+            foreach (var s in SideFiles)
+                if (!sideFilesBefore.Contains(s)) TryDelete(Path + s);
+            if (!existed) TryDelete(Path);
+            if (e is StoreOpenException) throw;
+            throw Problem(e, Path);
+        }
     }
 
     public string Path { get; }
+
+    /// <summary>One line for each stored record the loader could not read; those keys read as absent and stay as stored.</summary>
+    public IReadOnlyList<string> DamagedRecords => damaged;
+
+    /// <summary>The journal's length in bytes, as last measured (the file may be larger: it is reused from its beginning).</summary>
+    public long JournalBytes => checkpointer?.JournalBytes ?? 0;
+
+    // ---- Opening ----------------------------------------------------------------------------------
+
+    private static void MakeFolder(string dir)
+    {
+        if (Directory.Exists(dir)) return;
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreOpenException(Classify(e) switch
+            {
+                SaveFault.DiskFull => StoreProblem.NoSpace,
+                SaveFault.ReadOnly => StoreProblem.ReadOnlyFolder,
+                _ => StoreProblem.FolderCannotBeMade,
+            }, dir, e.Message, e);
+        }
+    }
+
+    /// <summary>Checks what the file system says before SQLite touches the file; true when the file is there.</summary>
+    private static bool CheckFile(string path, string dir)
+    {
+        if (Directory.Exists(path)) throw new StoreOpenException(StoreProblem.FolderInPlace, path, "a folder has the saved game's name");
+        if (!FileAccessCheck.CanWrite(dir, out var dirError))
+            throw new StoreOpenException(dirError == StoreFaults.ERofs ? StoreProblem.ReadOnlyFolder : StoreProblem.NoPermission, dir,
+                "the folder may not be written");
+        if (!File.Exists(path)) return false;
+
+        var head = new byte[PageHeaderLength];
+        int read;
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            read = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreOpenException(StoreProblem.NoPermission, path, e.Message, e);
+        }
+        catch (IOException e)
+        {
+            throw new StoreOpenException(StoreProblem.Damaged, path, e.Message, e);
+        }
+        // An empty file is a database with nothing in it yet.
+        if (read > 0)
+        {
+            int compare = Math.Min(read, Header.Length);
+            for (int i = 0; i < compare; i++)
+                if (head[i] != Header[i])
+                    throw new StoreOpenException(StoreProblem.NotADatabase, path, "the file does not begin as a database does");
+            if (read < PageHeaderLength)
+                throw new StoreOpenException(StoreProblem.Damaged, path, $"the file ends after {read} bytes");
+        }
+        if (!FileAccessCheck.CanWrite(path, out var fileError))
+            throw new StoreOpenException(fileError == StoreFaults.ERofs ? StoreProblem.ReadOnlyFolder : StoreProblem.ReadOnlyFile, path,
+                "the file may be read but not written");
+        return true;
+    }
+
+    private void CheckContents()
+    {
+        var check = Scalar("PRAGMA quick_check(1);");
+        if (check is not "ok") throw new StoreOpenException(StoreProblem.Damaged, Path, "the integrity check says: " + check);
+
+        var tables = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) tables.Add(r.GetString(0));
+        }
+        if (tables.Count == 0) return;
+        if (!tables.Contains("settings"))
+            throw new StoreOpenException(StoreProblem.OtherLayout, Path, "no settings table, but " + string.Join(", ", tables));
+        var columns = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA table_info(settings);";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(1));
+        }
+        foreach (var c in Columns)
+            if (!columns.Contains(c))
+                throw new StoreOpenException(StoreProblem.OtherLayout, Path, "the settings table has the columns " + string.Join(", ", columns));
+    }
+
+    private string? Scalar(string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar()?.ToString();
+    }
 
     private void Execute(string sql)
     {
@@ -34,51 +215,293 @@ public sealed class SqliteStore : CachedStore, IDisposable
 
     private void Load()
     {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, ivalue, fvalue, tvalue FROM settings;";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        if (Scalar("SELECT count(*) FROM sqlite_master WHERE name = 'settings';") == "0") return;
+        Check(raw.sqlite3_prepare_v2(db, "SELECT key, kind, ivalue, fvalue, tvalue FROM settings;", out var stmt));
+        using (stmt)
         {
-            var key = reader.GetString(0);
-            var kind = (StoredKind)reader.GetInt32(1);
-            values[key] = kind switch
+            int rc;
+            while ((rc = raw.sqlite3_step(stmt)) == raw.SQLITE_ROW)
             {
-                StoredKind.Int => StoredValue.Of(reader.IsDBNull(2) ? 0 : reader.GetInt32(2)),
-                StoredKind.Float => StoredValue.Of(!reader.IsDBNull(2) ? BitConverter.Int32BitsToSingle(reader.GetInt32(2))
-                    : reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3)),
-                _ => StoredValue.Of(reader.IsDBNull(4) ? "" : reader.GetString(4)),
-            };
+                if (raw.sqlite3_column_type(stmt, 0) != raw.SQLITE_TEXT) continue;
+                var key = raw.sqlite3_column_text(stmt, 0).utf8_to_string();
+                if (ReadRow(stmt, out var value, out var why)) values[key] = value;
+                else damaged.Add($"Stored record '{key}' cannot be read ({why}); it reads as absent and stays as stored.");
+            }
+            if (rc != raw.SQLITE_DONE) Check(rc);
         }
+    }
+
+    /// <summary>Reads one row as the writer below writes it; anything else is a damaged record.</summary>
+    private static bool ReadRow(sqlite3_stmt stmt, out StoredValue value, out string why)
+    {
+        value = default;
+        why = "";
+        if (raw.sqlite3_column_type(stmt, 1) != raw.SQLITE_INTEGER) { why = "no kind"; return false; }
+        long kind = raw.sqlite3_column_int64(stmt, 1);
+        int iType = raw.sqlite3_column_type(stmt, 2);
+        long i = raw.sqlite3_column_int64(stmt, 2);
+        bool intFits = iType == raw.SQLITE_INTEGER && i is >= int.MinValue and <= int.MaxValue;
+        switch (kind)
+        {
+            case (long)StoredKind.Int:
+                if (!intFits) { why = iType == raw.SQLITE_INTEGER ? $"{i} is too large for a whole-number record" : "no whole number"; return false; }
+                value = StoredValue.Of((int)i);
+                return true;
+            case (long)StoredKind.Float:
+                if (intFits) value = StoredValue.Of(BitConverter.Int32BitsToSingle((int)i));
+                else if (iType == raw.SQLITE_NULL && raw.sqlite3_column_type(stmt, 3) == raw.SQLITE_FLOAT)
+                    value = StoredValue.Of((float)raw.sqlite3_column_double(stmt, 3));
+                else { why = "no number"; return false; }
+                return true;
+            case (long)StoredKind.Text:
+                if (raw.sqlite3_column_type(stmt, 4) != raw.SQLITE_TEXT) { why = "no text"; return false; }
+                value = StoredValue.Of(raw.sqlite3_column_text(stmt, 4).utf8_to_string() ?? "");
+                return true;
+            default:
+                why = $"unknown kind {kind}";
+                return false;
+        }
+    }
+
+    private void Prepare(bool existed)
+    {
+        // The journal mode lives in the file's header: leave a file that already has it as it is.
+        if (!existed || Scalar("PRAGMA journal_mode;") != "wal") Execute("PRAGMA journal_mode=WAL;");
+        Execute("PRAGMA synchronous=NORMAL;");
+        // Checkpoints run beside the game (see Checkpointer), never inside a frame's commit.
+        Execute("PRAGMA wal_autocheckpoint=0;");
+        Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT);");
+        begin = Statement("BEGIN IMMEDIATE;");
+        upsert = Statement("INSERT INTO settings (key, kind, ivalue, fvalue, tvalue) VALUES (?1, ?2, ?3, ?4, ?5) " +
+                           "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, tvalue = excluded.tvalue;");
+        commit = Statement("COMMIT;");
+        rollback = Statement("ROLLBACK;");
+    }
+
+    private sqlite3_stmt Statement(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(db, sql, out var stmt));
+        return stmt;
+    }
+
+    private static StoreOpenException Problem(Exception e, string path)
+    {
+        var problem = e switch
+        {
+            SqliteException s => (s.SqliteErrorCode & 0xff) switch
+            {
+                StoreFaults.SqliteNotADb => StoreProblem.NotADatabase,
+                StoreFaults.SqliteFull => StoreProblem.NoSpace,
+                StoreFaults.SqliteReadOnly => StoreProblem.ReadOnlyFile,
+                StoreFaults.SqlitePerm or StoreFaults.SqliteAuth or StoreFaults.SqliteCantOpen => StoreProblem.NoPermission,
+                _ => StoreProblem.Damaged,
+            },
+            _ => Classify(e) switch
+            {
+                SaveFault.DiskFull => StoreProblem.NoSpace,
+                SaveFault.ReadOnly => StoreProblem.ReadOnlyFolder,
+                SaveFault.NoPermission => StoreProblem.NoPermission,
+                _ => StoreProblem.Damaged,
+            },
+        };
+        return new StoreOpenException(problem, path, e.Message, e);
+    }
+
+    private static SaveFault Classify(Exception e) => StoreFaults.Classify(e);
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more can be done here; the file was made by this open and holds nothing.
+        }
+    }
+
+    // ---- Writing ----------------------------------------------------------------------------------
+
+    private void Check(int rc)
+    {
+        if (rc is raw.SQLITE_OK or raw.SQLITE_ROW or raw.SQLITE_DONE) return;
+        throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc, raw.sqlite3_extended_errcode(db));
+    }
+
+    private void Step(sqlite3_stmt stmt)
+    {
+        int rc = raw.sqlite3_step(stmt);
+        raw.sqlite3_reset(stmt);
+        Check(rc);
     }
 
     protected override void Persist(IReadOnlyDictionary<string, StoredValue> changes)
     {
-        using var tx = connection.BeginTransaction();
-        using var cmd = connection.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = "INSERT INTO settings (key, kind, ivalue, fvalue, tvalue) VALUES ($key, $kind, $i, $f, $t) " +
-                          "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, tvalue = excluded.tvalue;";
-        var pKey = cmd.Parameters.Add("$key", SqliteType.Text);
-        var pKind = cmd.Parameters.Add("$kind", SqliteType.Integer);
-        var pInt = cmd.Parameters.Add("$i", SqliteType.Integer);
-        var pFloat = cmd.Parameters.Add("$f", SqliteType.Real);
-        var pText = cmd.Parameters.Add("$t", SqliteType.Text);
-        foreach (var (key, v) in changes)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Step(begin);
+        try
         {
-            pKey.Value = key;
-            pKind.Value = (int)v.Kind;
-            // A float also keeps its bits in the integer column: the real column cannot hold NaN.
-            pInt.Value = v.Kind switch { StoredKind.Int => v.Int, StoredKind.Float => BitConverter.SingleToInt32Bits(v.Float), _ => DBNull.Value };
-            pFloat.Value = v.Kind == StoredKind.Float && !float.IsNaN(v.Float) ? (double)v.Float : DBNull.Value;
-            pText.Value = v.Kind == StoredKind.Text ? v.Text : DBNull.Value;
-            cmd.ExecuteNonQuery();
+            // The concrete dictionary is walked without boxing its enumerator.
+            if (changes is Dictionary<string, StoredValue> dict)
+                foreach (var (key, v) in dict) Write(key, v);
+            else
+                foreach (var (key, v) in changes) Write(key, v);
+            Step(commit);
         }
-        tx.Commit();
+        catch
+        {
+            // Leaves no transaction open: the changes stay pending and the next commit writes them all.
+            raw.sqlite3_step(rollback);
+            raw.sqlite3_reset(rollback);
+            raw.sqlite3_clear_bindings(upsert);
+            throw;
+        }
+        raw.sqlite3_clear_bindings(upsert);
+        checkpointer?.AfterCommit(connection);
     }
 
+    private void Write(string key, in StoredValue v)
+    {
+        raw.sqlite3_bind_text16(upsert, 1, key.AsSpan());
+        raw.sqlite3_bind_int(upsert, 2, (int)v.Kind);
+        switch (v.Kind)
+        {
+            case StoredKind.Int:
+                raw.sqlite3_bind_int(upsert, 3, v.Int);
+                raw.sqlite3_bind_null(upsert, 4);
+                raw.sqlite3_bind_null(upsert, 5);
+                break;
+            case StoredKind.Float:
+                // A float also keeps its bits in the integer column: the real column cannot hold NaN.
+                raw.sqlite3_bind_int(upsert, 3, BitConverter.SingleToInt32Bits(v.Float));
+                if (float.IsNaN(v.Float)) raw.sqlite3_bind_null(upsert, 4);
+                else raw.sqlite3_bind_double(upsert, 4, v.Float);
+                raw.sqlite3_bind_null(upsert, 5);
+                break;
+            default:
+                raw.sqlite3_bind_null(upsert, 3);
+                raw.sqlite3_bind_null(upsert, 4);
+                raw.sqlite3_bind_text16(upsert, 5, v.Text.AsSpan());
+                break;
+        }
+        Step(upsert);
+    }
+
+    /// <summary>Writes the journal back into the file and empties it; for quitting and for quiet moments such as a trip.</summary>
+    public void Checkpoint()
+    {
+        if (disposed) return;
+        raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
+        checkpointer?.Reset();
+    }
+
+    /// <summary>Commits what is pending, writes the journal back and closes. Throws when the last commit fails; call again to retry.</summary>
     public void Dispose()
     {
+        if (disposed) return;
         Commit();
+        checkpointer?.Dispose();
+        Checkpoint();
+        disposed = true;
+        foreach (var s in new[] { begin, upsert, commit, rollback }) s?.Dispose();
         connection.Dispose();
+        ownLock?.Dispose();
+    }
+
+    /// <summary>Gives up on what is pending and closes (after the player was told it could not be saved).</summary>
+    public void Abandon()
+    {
+        if (disposed) return;
+        pending.Clear();
+        Dispose();
+    }
+
+    /// <summary>
+    /// Writes the journal back into the file on a thread of its own with a connection of its own, so no
+    /// frame waits for it. A passive checkpoint never blocks the game's writes; when the journal still
+    /// grows past <see cref="ForcedCheckpointBytes"/> the next commit runs a full one itself.
+    /// </summary>
+    private sealed class Checkpointer : IDisposable
+    {
+        private readonly SqliteConnection own;
+        private readonly Thread thread;
+        private readonly AutoResetEvent wake = new(false);
+        private volatile bool stopping;
+        private long journalFrames;
+        private int pageSize = 4096;
+        private long lastSignal;
+        // Commits since the last checkpoint that wrote everything back: the journal's growth between measurements.
+        private int commitsSince;
+
+        public Checkpointer(string connectionString)
+        {
+            own = new SqliteConnection(connectionString);
+            own.Open();
+            using (var cmd = own.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA page_size;";
+                pageSize = Convert.ToInt32(cmd.ExecuteScalar());
+                // A connection takes up the journal at its first read; before that it has none to checkpoint.
+                cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
+                cmd.ExecuteScalar();
+            }
+            thread = new Thread(Run) { IsBackground = true, Name = "store checkpoint", Priority = ThreadPriority.BelowNormal };
+            thread.Start();
+        }
+
+        /// <summary>The journal's length: as last measured, plus two pages for each commit since.</summary>
+        public long JournalBytes => (Interlocked.Read(ref journalFrames) + 2L * Volatile.Read(ref commitsSince)) * pageSize;
+
+        public void AfterCommit(SqliteConnection main)
+        {
+            int since = Interlocked.Increment(ref commitsSince);
+            if (JournalBytes > ForcedCheckpointBytes)
+            {
+                // The journal only starts again from its beginning once a checkpoint has caught up with
+                // the last commit, which the thread's checkpoints cannot while commits keep coming. This
+                // one writes back the few frames the thread has left, and the next commit starts the
+                // journal over.
+                if (raw.sqlite3_wal_checkpoint_v2(main.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done) == raw.SQLITE_OK && log == done)
+                    Reset();
+                return;
+            }
+            // A few wake-ups a second, or sooner after a burst; the thread checkpoints whatever has gathered.
+            long now = Environment.TickCount64;
+            if (now - lastSignal < 250 && since < 64) return;
+            lastSignal = now;
+            wake.Set();
+        }
+
+        public void Reset()
+        {
+            Interlocked.Exchange(ref journalFrames, 0);
+            Interlocked.Exchange(ref commitsSince, 0);
+        }
+
+        private void Run()
+        {
+            while (true)
+            {
+                // Also wakes when nothing is written for a while, to tidy up after the last commits.
+                wake.WaitOne(2000);
+                if (stopping) return;
+                int before = Volatile.Read(ref commitsSince);
+                int rc = raw.sqlite3_wal_checkpoint_v2(own.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done);
+                if (rc != raw.SQLITE_OK) continue;
+                Interlocked.Exchange(ref journalFrames, log);
+                // The commits counted before this checkpoint began are in what it measured.
+                Interlocked.Add(ref commitsSince, -before);
+            }
+        }
+
+        public void Dispose()
+        {
+            stopping = true;
+            wake.Set();
+            thread.Join();
+            own.Dispose();
+            wake.Dispose();
+        }
     }
 }

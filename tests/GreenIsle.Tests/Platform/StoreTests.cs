@@ -1,4 +1,5 @@
 using GreenIsle.Platform;
+using Microsoft.Data.Sqlite;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;
@@ -69,7 +70,13 @@ public sealed class StoreTests : IDisposable
     private int CommittedInt(ISettingsStore store, string key)
     {
         if (store is MemoryStore memory) return memory.Committed.TryGetValue(key, out var v) ? v.Int : 0;
-        return OpenFile().GetInt(key);
+        // Read beside the open store, as another reader of the file would.
+        using var reader = new SqliteConnection($"Data Source={File};Mode=ReadOnly;Pooling=False");
+        reader.Open();
+        using var cmd = reader.CreateCommand();
+        cmd.CommandText = "SELECT ivalue FROM settings WHERE key = $k;";
+        cmd.Parameters.AddWithValue("$k", key);
+        return Convert.ToInt32(cmd.ExecuteScalar() ?? 0);
     }
 
     public static TheoryData<string> AwkwardTexts => new()
@@ -132,11 +139,13 @@ public sealed class StoreTests : IDisposable
         w.Store.SetInt("day", 2);
         w.Scene.Step(TestWorld.Step);
 
-        // The first store is left open, as after a crash in the middle of a frame.
+        // The first store goes without its last frame, as after a crash in the middle of it.
+        ((SqliteStore)w.Store).Abandon();
         var restarted = new TestWorld(OpenFile());
         Assert.Equal((1, 10.25f), (restarted.Store.GetInt("day"), restarted.Store.GetFloat("cash")));
         restarted.Store.SetInt("day", 5);
         restarted.Frames();
+        ((SqliteStore)restarted.Store).Dispose();
         Assert.Equal(5, OpenFile().GetInt("day"));
     }
 
@@ -169,5 +178,120 @@ public sealed class StoreTests : IDisposable
         store.Commit();
         Assert.Equal(commits, store.Commits);
         Assert.True(System.IO.File.Exists(File + "-wal"));
+    }
+
+    [Fact]
+    public void A_second_store_on_a_locked_folder_refuses_and_the_first_keeps_working()
+    {
+        var first = OpenFile();
+        first.SetInt("coins", 3);
+        first.Commit();
+
+        var refused = Assert.Throws<StoreOpenException>(() => new SqliteStore(File));
+        Assert.Equal(StoreProblem.InUse, refused.Problem);
+
+        first.SetInt("coins", 4);
+        first.Commit();
+        first.Dispose();
+        Assert.Equal(4, OpenFile().GetInt("coins"));
+    }
+
+    public static TheoryData<string, string, string> DamagedRows => new()
+    {
+        // description, the row's values as SQL, what the line says
+        { "no kind", "NULL, 5, NULL, NULL", "no kind" },
+        { "an unknown kind", "9, 5, NULL, NULL", "unknown kind 9" },
+        { "a 64-bit number in a whole-number record", "1, 1099511627776, NULL, NULL", "1099511627776 is too large" },
+        { "a negative 64-bit number", "1, -9223372036854775808, NULL, NULL", "too large" },
+        { "text in a whole-number record", "1, 'abc', NULL, NULL", "no whole number" },
+        { "a float record with 64-bit bits", "2, 1099511627776, NULL, NULL", "no number" },
+        { "a text record without text", "3, NULL, NULL, NULL", "no text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRows))]
+    public void A_row_the_loader_cannot_read_is_a_damaged_record_that_reads_as_absent_and_stays_as_stored(string description, string row, string says)
+    {
+        // Another tool may have made the table without its constraints, so any row can be there.
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(File)!);
+        using (var raw = new SqliteConnection($"Data Source={File};Pooling=False"))
+        {
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText = "CREATE TABLE settings (key TEXT PRIMARY KEY, kind INTEGER, ivalue INTEGER, fvalue REAL, tvalue TEXT);" +
+                              "INSERT INTO settings VALUES ('good', 1, 7, NULL, NULL);" +
+                              $"INSERT INTO settings (key, kind, ivalue, fvalue, tvalue) VALUES ('odd', {row});";
+            cmd.ExecuteNonQuery();
+        }
+
+        var again = OpenFile();
+        Assert.Equal((0, 0f, "", false), (again.GetInt("odd"), again.GetFloat("odd"), again.GetString("odd"), again.HasKey("odd")));
+        Assert.Equal(7, again.GetInt("good"));
+        var line = Assert.Single(again.DamagedRecords);
+        Assert.Contains("'odd'", line);
+        Assert.True(line.Contains(says), $"{description}: {line}");
+
+        // Saving other keys leaves the damaged row as it is; writing the key mends it.
+        again.SetInt("good", 8);
+        again.Dispose();
+        open.Clear();
+        var third = OpenFile();
+        Assert.Single(third.DamagedRecords);
+        third.SetInt("odd", 2);
+        third.Dispose();
+        open.Clear();
+        var mended = OpenFile();
+        Assert.Empty(mended.DamagedRecords);
+        Assert.Equal((2, 8), (mended.GetInt("odd"), mended.GetInt("good")));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves.Cases), MemberType = typeof(DamagedSaves))]
+    public void A_damaged_file_or_folder_refuses_to_open_names_its_problem_and_is_left_byte_for_byte(string name)
+    {
+        var folder = System.IO.Path.GetDirectoryName(File)!;
+        var damaged = DamagedSaves.Make(name, folder);
+        var before = DamagedSaves.Snapshot(folder);
+
+        var e = Assert.Throws<StoreOpenException>(() => OpenFile());
+
+        Assert.Equal(damaged.Problem, e.Problem);
+        Assert.Equal(File, e.Path);
+        Assert.Equal(before, DamagedSaves.Snapshot(folder));
+        // The lock is let go again.
+        SqliteStore.TakeLock(File).Dispose();
+    }
+
+    [Fact]
+    public void An_empty_file_opens_as_a_new_saved_game()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(File)!);
+        System.IO.File.WriteAllBytes(File, Array.Empty<byte>());
+        var store = OpenFile();
+        store.SetString("name", "new");
+        store.Dispose();
+        open.Clear();
+        Assert.Equal("new", OpenFile().GetString("name"));
+    }
+
+    [Fact]
+    public void The_journal_is_written_back_beside_the_game_and_does_not_grow_without_end()
+    {
+        var store = OpenFile();
+        var record = new string('7', 300);
+        // Commits as fast as they come: faster than any frame rate, so the checkpoints beside the game
+        // cannot catch up by themselves and the bound must hold.
+        for (int i = 0; i < 3000; i++)
+        {
+            store.SetString("Inventory", record + (i & 1));
+            store.SetInt("count", i);
+            store.Commit();
+        }
+        // A few commits may pass the bound while the checkpoint beside the game is busy; without it this would be over 12 MB.
+        Assert.InRange(new FileInfo(File + "-wal").Length, 0, SqliteStore.ForcedCheckpointBytes + 1024 * 1024);
+
+        store.Dispose();
+        Assert.False(System.IO.File.Exists(File + "-wal") && new FileInfo(File + "-wal").Length > 0, "the journal is written back at quit");
+        Assert.Equal(2999, OpenFile().GetInt("count"));
     }
 }

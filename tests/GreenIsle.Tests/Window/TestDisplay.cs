@@ -12,9 +12,17 @@ public sealed class TestDisplay : IDisposable
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     private readonly Process? server;
 
-    public TestDisplay()
+    public TestDisplay() : this(null)
     {
-        var existing = ExistingDisplay();
+    }
+
+    /// <summary>A private server of a particular kind, such as one without OpenGL ("-extension", "GLX").</summary>
+    public static TestDisplay Private(params string[] extraArguments) => new(extraArguments);
+
+    /// <param name="extraArguments">Arguments for a private server; null to use the session's display where there is one.</param>
+    private TestDisplay(string[]? extraArguments)
+    {
+        var existing = extraArguments == null ? ExistingDisplay() : null;
         if (existing != null)
         {
             Name = existing;
@@ -34,7 +42,7 @@ public sealed class TestDisplay : IDisposable
             UseShellExecute = false,
         };
         // -displayfd picks a free display number itself and tells it once the server is ready.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }.Concat(extraArguments ?? Array.Empty<string>())) start.ArgumentList.Add(a);
         server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -34,6 +34,7 @@ public sealed class SceneRefs
     public GameObject PageLayer = null!;
     public GameObject WindowLayer = null!;
     public GameObject TopLayer = null!;
+    public SaveNotice SaveNotice = null!;
     public GameObject PopupLayer = null!;
     public GameObject Templates = null!;
 

@@ -1,0 +1,11 @@
+namespace GreenIsle.Platform;
+
+/// <summary>What stands in the way of saving, as far as the player needs to know.</summary>
+public enum SaveFault
+{
+    None,
+    DiskFull,
+    ReadOnly,
+    NoPermission,
+    Other,
+}

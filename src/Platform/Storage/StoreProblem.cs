@@ -1,0 +1,26 @@
+namespace GreenIsle.Platform;
+
+/// <summary>Why a saved-game file or its folder could not be used, in the words a player is told.</summary>
+public enum StoreProblem
+{
+    /// <summary>Another process has the saved game open.</summary>
+    InUse,
+    /// <summary>A database with broken pages or records.</summary>
+    Damaged,
+    /// <summary>Some other kind of file, or a wrong header.</summary>
+    NotADatabase,
+    /// <summary>A database, but with tables this store does not know.</summary>
+    OtherLayout,
+    /// <summary>A folder where the file should be.</summary>
+    FolderInPlace,
+    /// <summary>The file may be read but not written.</summary>
+    ReadOnlyFile,
+    /// <summary>The folder (or its whole disk) may not be written.</summary>
+    ReadOnlyFolder,
+    /// <summary>The file may not even be read.</summary>
+    NoPermission,
+    /// <summary>The disk is full, or a file-size limit is reached.</summary>
+    NoSpace,
+    /// <summary>The folder is missing and cannot be made.</summary>
+    FolderCannotBeMade,
+}
