@@ -28,8 +28,10 @@ internal sealed class GameHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        bool msaa = AntiAliasing.Wanted(options.Msaa, options.DataDirectory, Environment.GetEnvironmentVariable);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, Title);
+        if (Raylib.IsWindowReady()) AntiAliasing.Learn(options.DataDirectory);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window.");
@@ -39,7 +41,7 @@ internal sealed class GameHost
         {
             // Esc belongs to the game (closing windows), not to quitting.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             return RunScene();
         }
         finally
@@ -68,7 +70,7 @@ internal sealed class GameHost
             Sound = sound,
         };
 
-        var frame = new FrameRenderer(fonts);
+        using var frame = new FrameRenderer(fonts);
         int exitCode = 0;
         try
         {

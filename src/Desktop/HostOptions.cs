@@ -19,6 +19,9 @@ public sealed class HostOptions
         "  --size WxH          window size in pixels (default 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
+        "  --msaa on|off|auto  smooth edges by multisampling (auto: only where the GL renderer is\n" +
+        "                      not a software one, as learnt at the last start; the default)\n" +
+        "  --uncapped          draw as fast as the machine can, for measuring (the game runs at 60 fps)\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -29,6 +32,8 @@ public sealed class HostOptions
     public int? Seed { get; private init; }
     public bool ShowHelp { get; private init; }
     public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
+    public MsaaMode Msaa { get; private init; } = MsaaMode.Auto;
+    public bool Uncapped { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -37,7 +42,8 @@ public sealed class HostOptions
         string? dataDir = null, screenshot = null;
         int? frames = null, seed = null;
         int width = DefaultWidth, height = DefaultHeight;
-        bool help = false;
+        bool help = false, uncapped = false;
+        var msaa = MsaaMode.Auto;
         var presses = new List<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -57,7 +63,12 @@ public sealed class HostOptions
                 help = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press"))
+            if (name == "--uncapped" && inline == null)
+            {
+                uncapped = true;
+                continue;
+            }
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--msaa"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -110,6 +121,17 @@ public sealed class HostOptions
                     }
                     seed = s;
                     break;
+                case "--msaa":
+                    switch (value.Trim().ToLowerInvariant())
+                    {
+                        case "on": msaa = MsaaMode.On; break;
+                        case "off": msaa = MsaaMode.Off; break;
+                        case "auto": msaa = MsaaMode.Auto; break;
+                        default:
+                            error = $"--msaa wants on, off or auto, not '{value}'";
+                            return null;
+                    }
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
@@ -127,6 +149,8 @@ public sealed class HostOptions
             Seed = seed,
             ShowHelp = help,
             Presses = presses,
+            Msaa = msaa,
+            Uncapped = uncapped,
         };
     }
 
