@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public WorldRenderer World => world;
     public UiRenderer Ui => ui;
+    public LabelRenderer Labels => labels;
 
     public void Draw(Scene scene, int screenHeight)
     {
