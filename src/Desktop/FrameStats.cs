@@ -10,8 +10,11 @@ namespace GreenIsle.Desktop;
 internal sealed class FrameStats
 {
     public const string Variable = "GREEN_ISLE_FRAME_STATS";
-    /// <summary>Frames left out at the start: uploads, atlases and the JIT make them slow.</summary>
-    public const int Warmup = 30;
+    /// <summary>
+    /// Frames left out at the start (uploads, atlases, the JIT and a trip's loading screen are no steady
+    /// state): GREEN_ISLE_FRAME_STATS_WARMUP, else 30.
+    /// </summary>
+    public readonly int Warmup = int.TryParse(Environment.GetEnvironmentVariable(Variable + "_WARMUP"), out var w) && w >= 0 ? w : 30;
 
     private readonly string path;
     private readonly double[] times = new double[100_000];
