@@ -16,6 +16,7 @@ public sealed class MeshGeometry
         Groups = groups;
         BoundsCenter = boundsCenter;
         BoundsRadius = boundsRadius;
+        for (int i = 0; i < slots.Length; i++) SlotCount = Math.Max(SlotCount, slots[i] + 1);
     }
 
     /// <summary>Three per triangle; cross(b - a, c - a) points outward.</summary>
@@ -28,21 +29,31 @@ public sealed class MeshGeometry
     public Vector3 BoundsCenter { get; }
     public float BoundsRadius { get; }
     /// <summary>One more than the highest material slot used.</summary>
-    public int SlotCount => Slots.Length == 0 ? 0 : Slots.Max() + 1;
+    public int SlotCount { get; }
 
     public static MeshGeometry Build(Mesh mesh)
     {
         var vertices = new List<Vector3>();
         var slots = new List<int>();
         var groups = new List<BoneGroup>();
-        // Stable by bone, so parts keep their order within a group.
-        var parts = mesh.Parts.Select((p, i) => (p, i)).OrderBy(x => Math.Max(-1, x.p.Bone)).ThenBy(x => x.i).Select(x => x.p);
-        foreach (var part in parts)
+        // Bone by bone, parts in their own order within each (a plain loop: this runs for every model
+        // in the first frame, before the JIT has warmed up).
+        var source = mesh.Parts;
+        int lowest = int.MaxValue, highest = int.MinValue;
+        for (int i = 0; i < source.Count; i++)
         {
-            int bone = Math.Max(-1, part.Bone);
+            int b = Math.Max(-1, source[i].Bone);
+            lowest = Math.Min(lowest, b);
+            highest = Math.Max(highest, b);
+        }
+        for (int bone = lowest; source.Count > 0 && bone <= highest; bone++)
+        for (int i = 0; i < source.Count; i++)
+        {
+            var part = source[i];
+            if (Math.Max(-1, part.Bone) != bone) continue;
             int before = vertices.Count;
             PrimitiveGeometry.Append(part, vertices);
-            for (int i = before; i < vertices.Count; i += 3) slots.Add(part.Slot);
+            for (int v = before; v < vertices.Count; v += 3) slots.Add(part.Slot);
             int added = (vertices.Count - before) / 3;
             if (added == 0) continue;
             if (groups.Count > 0 && groups[^1].Bone == bone)

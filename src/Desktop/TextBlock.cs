@@ -11,9 +11,7 @@ internal sealed class TextBlock
 {
     private static readonly TextLines None = new(Array.Empty<string>(), Array.Empty<byte[]>());
 
-    private string? value;
     private float pixels = -1;
-    private float maxWidth = -1;
     private bool bold;
     private TextLines lines = None;
     private float[] widths = Array.Empty<float>();
@@ -29,12 +27,14 @@ internal sealed class TextBlock
     /// <param name="wrapWidth">Width to wrap words to, or 0 for breaking only at "\n".</param>
     public void Update(string text, float px, float wrapWidth, bool wantBold, TextLayouts layouts)
     {
-        bool relayout = !ReferenceEquals(text, value) && text != value || wantBold != bold || wrapWidth != maxWidth
-                        || (wrapWidth > 0 && px != pixels);
-        if (!relayout && px == pixels) return;
-        value = text;
+        // The shared lines may have been let go and reused for another text while this one was hidden.
+        bool relayout = !lines.IsFor(text, wrapWidth, px, wantBold);
+        if (!relayout)
+        {
+            layouts.Touch(lines);
+            if (px == pixels) return;
+        }
         bold = wantBold;
-        maxWidth = wrapWidth;
         pixels = px;
         if (relayout)
         {

@@ -21,11 +21,16 @@ internal sealed unsafe class TextTextures : IDisposable
     private readonly record struct Key(string Line, int Pixels, bool Bold, uint Fill, uint Outline, int Thickness, bool Mipmaps);
 
     private readonly FontBook fonts;
-    private readonly Dictionary<Key, Entry> entries = new();
-    private readonly Stack<Entry> spare = new();
+    private readonly Dictionary<Key, Entry> entries = new(Capacity);
+    private readonly Stack<Entry> spare = new(Capacity);
     private long tick;
 
-    public TextTextures(FontBook fonts) => this.fonts = fonts;
+    public TextTextures(FontBook fonts)
+    {
+        this.fonts = fonts;
+        // Made up front, so a text never seen before costs the frame no allocation.
+        for (int i = 0; i < Capacity; i++) spare.Push(new Entry());
+    }
 
     public int Count => entries.Count;
 
@@ -79,17 +84,12 @@ internal sealed unsafe class TextTextures : IDisposable
             }
             Glyphs(&image, font, p, at, pixels, fill, doubled);
         }
+        // Mipmaps made on the CPU: a small image halves in well under a millisecond, where the software
+        // GL's own mipmap pass took 90 ms the first time.
+        if (mipmaps) Raylib.ImageMipmaps(&image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (mipmaps)
-        {
-            Raylib.GenTextureMipmaps(&texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
     }
 

@@ -18,7 +18,7 @@ internal sealed class WorldRenderer : IDisposable
     private const int KeepUnused = 600;
 
     private readonly Dictionary<Mesh, GpuModel> uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> stale = new();
+    private readonly List<Mesh> stale = new(64);
     private readonly List<(MeshRenderer renderer, Matrix4x4 world)> models = new();
     private readonly List<WorldLabel> labels = new();
     private ModelShader? shader;
