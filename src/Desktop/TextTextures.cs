@@ -11,6 +11,8 @@ namespace GreenIsle.Desktop;
 internal sealed unsafe class TextTextures : IDisposable
 {
     public const int Capacity = 256;
+    /// <summary>The library's texture parameter for the mipmap level bias, in hundredths.</summary>
+    private const int MipmapBiasRatio = 0x4000;
 
     private sealed class Entry
     {
@@ -90,6 +92,8 @@ internal sealed unsafe class TextTextures : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // A sharper level than the filter would pick keeps thin strokes at full colour when drawn small.
+        if (mipmaps) Rlgl.TextureParameters(texture.Id, MipmapBiasRatio, -75);
         return texture;
     }
 
