@@ -191,7 +191,8 @@ internal sealed class UiRenderer
         if (color.A == 0) return;
         var block = Layout(text, area, px);
         RlColor? shadow = text.ShadowColor is { A: > 0 } s ? Look(ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f), faded) : null;
-        RlColor? outline = text.OutlineColor is { A: > 0 } o ? Look(ColorMap.Fade(ColorMap.ToWindow(o), color.A / 255f), faded) : null;
+        // Unfaded: an outlined text is one texture, and a text fading out fades it as a whole.
+        RlColor? outline = text.OutlineColor is { A: > 0 } o ? Look(ColorMap.ToWindow(o), faded) : null;
         linesDrawn += block.LineCount;
         var drop = new Vector2(px >= 24 ? 2 : 1);
         int ring = px >= 24 ? 2 : 1;
@@ -208,12 +209,13 @@ internal sealed class UiRenderer
     private void DrawOutlined(TextBlock block, int line, Vector2 at, float px, RlColor color, RlColor outline, int ring, bool bold)
     {
         int raster = Math.Max(1, (int)MathF.Round(px));
-        var texture = textures.Get(block.LineText(line), block.Line(line), raster, bold, color, outline, ring, false);
+        // Made opaque and tinted by the text's alpha, so a fading popup reuses one texture all the way.
+        var texture = textures.Get(block.LineText(line), block.Line(line), raster, bold, color with { A = 255 }, outline, ring, false);
         float scale = px / raster;
         var topLeft = new Vector2(MathF.Round(at.X), MathF.Round(at.Y)) - new Vector2(ring * scale);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var dest = new Rectangle(topLeft.X, topLeft.Y, texture.Width * scale, texture.Height * scale);
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White with { A = color.A });
     }
 
     private void DrawCaret(Text text)
