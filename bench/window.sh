@@ -43,36 +43,38 @@ def run(cmd, env=None):
 def keyed(text):
     return {l.split()[0]: float(l.split()[1]) for l in text.splitlines() if len(l.split()) == 2}
 
-def stats_run(data, press, extra, n, warm=30):
+def stats_run(data, press, extra, n, warm=0.5):
     path = os.path.join(work, "stats.txt")
     args = game + ["--data-dir", data, "--frames", str(n)] + (["--press", press] if press else []) + extra
     wall, cpu, _ = run(args, {"GREEN_ISLE_FRAME_STATS": path, "GREEN_ISLE_FRAME_STATS_WARMUP": str(warm)})
     with open(path) as f: return wall, cpu, keyed(f.read())
 
+# name, taps at the cap, taps uncapped (frames come faster: the farm's 3D view is asked for once the
+# three-second trip is surely over), a farm save, seconds left out of the uncapped run, its frames.
 views = [
-    ("island", "ExitTut", False, []),
-    ("farm", "MenuOutBut,GrowButton", True, []),
-    ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@200", True, []),
-    ("pass page", "ExitTut,MenuOutBut,PassButton", False, []),
-    ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, []),
+    ("island", "ExitTut", "ExitTut", False, 0.5, 300),
+    ("farm", "MenuOutBut,GrowButton", "MenuOutBut,GrowButton", True, 4.5, 2000),
+    ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@220", "MenuOutBut,GrowButton,FarmViewButton@1000", True, 9, 3500),
+    ("pass page", "ExitTut,MenuOutBut,PassButton", "ExitTut,MenuOutBut,PassButton", False, 0.5, 300),
+    ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, 0.5, 300),
 ]
+extra = []
 rows = []
-for name, press, farm, extra in views:
+for name, press, press_uncapped, farm, warm, lead in views:
     data = os.path.join(work, "data-" + name.replace(" ", "").replace(",", ""))
     if farm: subprocess.run(["python3", os.path.join(root, "bench/farm-save.py"), data], check=True)
     # A first start learns the GL renderer, as a player's first start does.
     stats_run(data, press, extra, 5)
-    # The farm is reached through a three-second loading screen; measure only once it shows.
-    warm = 300 if farm else 60
-    _, _, g = stats_run(data, press, extra + ["--uncapped"], warm + frames, warm)
+    _, _, g = stats_run(data, press_uncapped, extra + ["--uncapped"], lead + frames, warm)
     cubes = max(1, round(g["triangles"] / 12)); rects = int(g["ui_elements"]); texts = int(g["text_lines"] + g["world_labels"])
     counts = [str(cubes), str(rects), str(texts), "4000"]
     _, _, b = run(base + [str(frames)] + counts)
     b = keyed(b)
     # CPU per frame at the cap: a long run less a short one, over the frames between.
     capped = 240
-    _, cpu_short, _ = stats_run(data, press, extra, warm)
-    _, cpu_long, _ = stats_run(data, press, extra, warm + capped)
+    start = 300 if farm else 60
+    _, cpu_short, _ = stats_run(data, press, extra, start)
+    _, cpu_long, _ = stats_run(data, press, extra, start + capped)
     _, bcpu_short, _ = run(base + ["10"] + counts, {"BASELINE_FPS": "60"})
     _, bcpu_long, _ = run(base + [str(10 + capped)] + counts, {"BASELINE_FPS": "60"})
     rows.append((name, g["frame_ms_median"], b["frame_ms_median"], (cpu_long - cpu_short) / capped * 1000,

@@ -11,15 +11,17 @@ internal sealed class FrameStats
 {
     public const string Variable = "GREEN_ISLE_FRAME_STATS";
     /// <summary>
-    /// Frames left out at the start (uploads, atlases, the JIT and a trip's loading screen are no steady
-    /// state): GREEN_ISLE_FRAME_STATS_WARMUP, else 30.
+    /// Seconds from the first frame left out (uploads, atlases, the JIT and a trip's loading screen are
+    /// no steady state): GREEN_ISLE_FRAME_STATS_WARMUP, else half a second.
     /// </summary>
-    public readonly int Warmup = int.TryParse(Environment.GetEnvironmentVariable(Variable + "_WARMUP"), out var w) && w >= 0 ? w : 30;
+    public readonly double WarmupSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable(Variable + "_WARMUP"), NumberStyles.Float, CultureInfo.InvariantCulture, out var w) && w >= 0 ? w : 0.5;
 
     private readonly string path;
     private readonly double[] times = new double[100_000];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private int count;
+    private double firstFrameAt = -1;
     private double firstFrameMs = -1;
     private long bytesAtWarmup;
     private long bytesNow;
@@ -33,11 +35,16 @@ internal sealed class FrameStats
     /// <summary>Called once a frame has been handed to the screen.</summary>
     public void FrameDone(WorldRenderer world, UiRenderer ui, int labelCount)
     {
+        double now = clock.Elapsed.TotalMilliseconds;
         if (firstFrameMs < 0)
+        {
             firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (count < times.Length) times[count] = clock.Elapsed.TotalMilliseconds;
+            firstFrameAt = now;
+        }
+        if (now - firstFrameAt < WarmupSeconds * 1000) return;
+        if (count == 0) bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        if (count < times.Length) times[count] = now;
         count++;
-        if (count == Warmup) bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread();
         bytesNow = GC.GetAllocatedBytesForCurrentThread();
         triangles = world.TrianglesDrawn;
         drawCalls = world.DrawCalls;
@@ -50,12 +57,12 @@ internal sealed class FrameStats
     {
         int n = Math.Min(count, times.Length);
         var gaps = new List<double>();
-        for (int i = Warmup + 1; i < n; i++) gaps.Add(times[i] - times[i - 1]);
+        for (int i = 1; i < n; i++) gaps.Add(times[i] - times[i - 1]);
         gaps.Sort();
         var c = CultureInfo.InvariantCulture;
         double Median() => gaps.Count == 0 ? 0 : gaps[gaps.Count / 2];
         double P95() => gaps.Count == 0 ? 0 : gaps[(int)(gaps.Count * 0.95)];
-        int steady = Math.Max(0, n - Warmup);
+        int steady = n;
         var text = string.Join('\n',
             string.Format(c, "first_frame_ms {0:F1}", firstFrameMs),
             string.Format(c, "frame_ms_median {0:F3}", Median()),
