@@ -24,7 +24,7 @@ public sealed class DrawingWindowTests
         try
         {
             var shot = Path.Combine(folder, "shot.png");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var start = new ProcessStartInfo(DesktopHost.DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "GreenIsle.Tests.dll"), "fixture", fixture, shot }) start.ArgumentList.Add(a);
             start.Environment["DISPLAY"] = display.Name;
             using var process = Process.Start(start)!;
