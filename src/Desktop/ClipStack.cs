@@ -10,6 +10,16 @@ internal sealed class ClipStack
 
     public bool ClipsEverything => depth > 0 && (stack[depth - 1].Width <= 0 || stack[depth - 1].Height <= 0);
 
+    /// <summary>Whether an area (top-left origin, pixels) lies wholly outside the current clip.</summary>
+    public bool Hides(Rectangle area)
+    {
+        if (depth == 0) return false;
+        var c = stack[depth - 1];
+        return c.Width <= 0 || c.Height <= 0
+               || area.X >= c.X + c.Width || area.X + area.Width <= c.X
+               || area.Y >= c.Y + c.Height || area.Y + area.Height <= c.Y;
+    }
+
     public void Push(Rectangle area)
     {
         if (depth == stack.Length) Array.Resize(ref stack, depth * 2);

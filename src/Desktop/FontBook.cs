@@ -6,7 +6,8 @@ namespace GreenIsle.Desktop;
 
 /// <summary>
 /// The system's sans face, regular and bold, rasterised at a few sizes; each text is drawn from the
-/// nearest size at or above its own so it is only ever scaled down a little.
+/// nearest size at or above its own so it is only ever scaled down a little. A size is rasterised the
+/// first time a text needs it, so start-up builds only what the first frames draw.
 /// </summary>
 internal sealed unsafe class FontBook : IDisposable
 {
@@ -15,6 +16,12 @@ internal sealed unsafe class FontBook : IDisposable
 
     private readonly Font[] regular = new Font[Sizes.Length];
     private readonly Font[] bold = new Font[Sizes.Length];
+    private readonly bool[] regularLoaded = new bool[Sizes.Length];
+    private readonly bool[] boldLoaded = new bool[Sizes.Length];
+    private readonly bool[] regularFailed = new bool[Sizes.Length];
+    private readonly bool[] boldFailed = new bool[Sizes.Length];
+    private string? regularFile, boldFile;
+    private int[] codepoints = Array.Empty<int>();
     private bool hasRegular, hasBold;
 
     public const float Spacing = 0;
@@ -23,11 +30,43 @@ internal sealed unsafe class FontBook : IDisposable
     /// <summary>Whether bold texts have a face of their own, or must be drawn twice side by side.</summary>
     public bool HasBoldFace => hasBold;
 
+    /// <summary>Finds the faces (one fontconfig lookup where the bold face sits beside the regular one).</summary>
     public void Load()
     {
-        var codepoints = Codepoints();
-        hasRegular = LoadFace(FindFontFile("sans"), codepoints, regular);
-        hasBold = hasRegular && LoadFace(FindFontFile("sans:bold"), codepoints, bold);
+        codepoints = Codepoints();
+        regularFile = FindFontFile("sans");
+        if (regularFile == null) return;
+        hasRegular = LoadSize(regularFile, 0, regular, regularLoaded);
+        if (!hasRegular) return;
+        boldFile = BoldBeside(regularFile) ?? FindFontFile("sans:bold");
+        hasBold = boldFile != null && LoadSize(boldFile, 0, bold, boldLoaded);
+    }
+
+    /// <summary>The bold face named as font families usually name it, next to the regular file.</summary>
+    public static string? BoldBeside(string regularPath)
+    {
+        var dir = Path.GetDirectoryName(regularPath) ?? "";
+        var name = Path.GetFileNameWithoutExtension(regularPath);
+        var ext = Path.GetExtension(regularPath);
+        string[] names = name.EndsWith("-Regular", StringComparison.Ordinal)
+            ? new[] { name[..^"-Regular".Length] + "-Bold" }
+            : new[] { name + "-Bold", name + "Bold", name + "bd" };
+        foreach (var n in names)
+        {
+            var candidate = Path.Combine(dir, n + ext);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private bool LoadSize(string path, int i, Font[] into, bool[] loaded)
+    {
+        var font = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font)) return false;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        into[i] = font;
+        loaded[i] = true;
+        return true;
     }
 
     private static int[] Codepoints()
@@ -36,23 +75,6 @@ internal sealed unsafe class FontBook : IDisposable
         for (int c = 32; c < 127; c++) list.Add(c);
         foreach (var c in Extra) list.Add(c);
         return list.ToArray();
-    }
-
-    private static bool LoadFace(string? path, int[] codepoints, Font[] into)
-    {
-        if (path == null) return false;
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            var font = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font))
-            {
-                for (int j = 0; j < i; j++) Raylib.UnloadFont(into[j]);
-                return false;
-            }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            into[i] = font;
-        }
-        return true;
     }
 
     /// <summary>The file of the best installed face for a fontconfig pattern, if there is one.</summary>
@@ -87,10 +109,20 @@ internal sealed unsafe class FontBook : IDisposable
     public Font Pick(float pixels, bool wantBold)
     {
         if (!hasRegular) return Raylib.GetFontDefault();
-        var set = wantBold && hasBold ? bold : regular;
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixels) return set[i];
-        return set[^1];
+        bool useBold = wantBold && hasBold;
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixels) i++;
+        var set = useBold ? bold : regular;
+        var loaded = useBold ? boldLoaded : regularLoaded;
+        if (loaded[i]) return set[i];
+        // A size that will not load falls back to the first one, which did, and is not tried again.
+        var failed = useBold ? boldFailed : regularFailed;
+        if (failed[i] || !LoadSize(useBold ? boldFile! : regularFile!, i, set, loaded))
+        {
+            failed[i] = true;
+            return set[0];
+        }
+        return set[i];
     }
 
     public float Measure(string text, float pixels, bool wantBold) =>
@@ -118,8 +150,9 @@ internal sealed unsafe class FontBook : IDisposable
     {
         for (int i = 0; i < Sizes.Length; i++)
         {
-            if (hasRegular) Raylib.UnloadFont(regular[i]);
-            if (hasBold) Raylib.UnloadFont(bold[i]);
+            if (regularLoaded[i]) Raylib.UnloadFont(regular[i]);
+            if (boldLoaded[i]) Raylib.UnloadFont(bold[i]);
+            regularLoaded[i] = boldLoaded[i] = false;
         }
         hasRegular = hasBold = false;
     }

@@ -3,8 +3,11 @@ using Raylib_cs;
 
 namespace GreenIsle.Desktop;
 
-/// <summary>Draws one frame: the world through the main camera, its texts, then the interface on top.</summary>
-internal sealed class FrameRenderer
+/// <summary>
+/// Draws one frame: the world through the main camera (models, then whatever else stands in the world,
+/// then its texts, all depth-tested), then the interface on top.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color NoCamera = new(0, 0, 0, 255);
 
@@ -12,12 +15,20 @@ internal sealed class FrameRenderer
     private readonly WorldPictureRenderer pictures = new();
     private readonly LabelRenderer labels;
     private readonly UiRenderer ui;
+    private readonly TextTextures textures;
+    private readonly FrameStats? stats = FrameStats.FromEnvironment();
 
     public FrameRenderer(FontBook fonts)
     {
-        labels = new LabelRenderer(fonts);
-        ui = new UiRenderer(fonts);
+        var layouts = new TextLayouts(fonts);
+        textures = new TextTextures(fonts);
+        labels = new LabelRenderer(layouts, textures);
+        ui = new UiRenderer(layouts, textures);
     }
+
+    public WorldRenderer World => world;
+    public UiRenderer Ui => ui;
+    public LabelRenderer Labels => labels;
 
     public void Draw(Scene scene, int screenHeight)
     {
@@ -34,13 +45,31 @@ internal sealed class FrameRenderer
             Rlgl.EnableBackfaceCulling();
             Raylib.BeginMode3D(CameraRig.ToWindow(camera));
             world.DrawModels(camera);
-            pictures.Draw(scene, camera);
+            DrawWorldExtras(scene, camera);
+            // Last in the 3D pass: labels are see-through around their letters.
+            labels.Draw(world.Labels, camera);
             Raylib.EndMode3D();
-            labels.Draw(world.Labels, camera, screenHeight);
         }
         // Interface shapes are wound either way; the 3D pass has been flushed by now.
         Rlgl.DisableBackfaceCulling();
         ui.Draw(scene, screenHeight);
         Raylib.EndDrawing();
+        stats?.FrameDone(world, ui, camera == null ? 0 : world.Labels.Count);
+    }
+
+    /// <summary>
+    /// The place for anything else drawn in the world's 3D pass (inside the 3D mode, after the models and
+    /// before the labels), in the window's space: depth-tested, under the interface.
+    /// </summary>
+    private void DrawWorldExtras(Scene scene, GreenIsle.Platform.Camera camera)
+    {
+        pictures.Draw(scene, camera);
+    }
+
+    public void Dispose()
+    {
+        stats?.Write();
+        world.Dispose();
+        textures.Dispose();
     }
 }

@@ -58,8 +58,10 @@ internal sealed class GameHost
                           (options.Seed is { } s ? $", seed {s}" : ""));
             var store = OpenStore(storePath, folderLock!, logFile, dialogs);
             if (store == null) return StoreUnusable;
+            // Learnt only once the saved game is in use: a folder that was refused is left as it was.
+            AntiAliasing.Learn(options.DataDirectory);
             ShowAtGameSize();
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             return RunScene(store, logFile, fonts, dialogs);
         }
         finally
@@ -74,7 +76,8 @@ internal sealed class GameHost
     /// <param name="forGame">Whether the game may follow (the window opens at its size), else only a dialog.</param>
     private bool OpenWindow(bool forGame)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        bool msaa = AntiAliasing.Wanted(options.Msaa, forGame ? options.DataDirectory : "", Environment.GetEnvironmentVariable);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         return WindowStart.Open(forGame ? options.Width : HostDialog.Width, forGame ? options.Height : 240, Title);
     }
 
@@ -135,7 +138,7 @@ internal sealed class GameHost
             Faults = FaultMode.LogAndContinue,
         };
 
-        var frame = new FrameRenderer(fonts);
+        using var frame = new FrameRenderer(fonts);
         using var input = new InputFeeder(services.Log);
         int exitCode = 0;
         SaveStatus? saving = null;

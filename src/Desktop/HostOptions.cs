@@ -21,6 +21,9 @@ public sealed class HostOptions
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
         "                      (NAME#2 taps the second shown object of that name)\n" +
         "  --demo NAME         show an engine test scene instead of the game (walkways, faults, figures)\n" +
+        "  --msaa on|off|auto  smooth edges by multisampling (auto: only where the GL renderer is\n" +
+        "                      not a software one, as learnt at the last start; the default)\n" +
+        "  --uncapped          draw as fast as the machine can, for measuring (the game runs at 60 fps)\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -33,6 +36,8 @@ public sealed class HostOptions
     public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
     /// <summary>An engine test scene to show instead of the game, or null.</summary>
     public string? Demo { get; private init; }
+    public MsaaMode Msaa { get; private init; } = MsaaMode.Auto;
+    public bool Uncapped { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -41,7 +46,8 @@ public sealed class HostOptions
         string? dataDir = null, screenshot = null, demo = null;
         int? frames = null, seed = null;
         int width = DefaultWidth, height = DefaultHeight;
-        bool help = false;
+        bool help = false, uncapped = false;
+        var msaa = MsaaMode.Auto;
         var presses = new List<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -61,7 +67,12 @@ public sealed class HostOptions
                 help = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo"))
+            if (name == "--uncapped" && inline == null)
+            {
+                uncapped = true;
+                continue;
+            }
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -122,6 +133,17 @@ public sealed class HostOptions
                     }
                     demo = value;
                     break;
+                case "--msaa":
+                    switch (value.Trim().ToLowerInvariant())
+                    {
+                        case "on": msaa = MsaaMode.On; break;
+                        case "off": msaa = MsaaMode.Off; break;
+                        case "auto": msaa = MsaaMode.Auto; break;
+                        default:
+                            error = $"--msaa wants on, off or auto, not '{value}'";
+                            return null;
+                    }
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
@@ -140,6 +162,8 @@ public sealed class HostOptions
             ShowHelp = help,
             Presses = presses,
             Demo = demo,
+            Msaa = msaa,
+            Uncapped = uncapped,
         };
     }
 

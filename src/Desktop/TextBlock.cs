@@ -1,68 +1,47 @@
 using System.Numerics;
-using System.Text;
 using GreenIsle.Platform;
 
 namespace GreenIsle.Desktop;
 
 /// <summary>
-/// A text broken into lines and measured, kept between frames: it is only laid out again when the text,
-/// its size or its width changes.
+/// A text broken into lines and measured, kept between frames: its lines come from the shared layouts
+/// and are only measured again when the text, its size or its width changes.
 /// </summary>
 internal sealed class TextBlock
 {
-    private readonly List<string> scratch = new();
-    private string? value;
+    private static readonly TextLines None = new(Array.Empty<string>(), Array.Empty<byte[]>());
+
     private float pixels = -1;
-    private float maxWidth = -1;
     private bool bold;
-    private byte[][] lines = Array.Empty<byte[]>();
+    private TextLines lines = None;
     private float[] widths = Array.Empty<float>();
 
-    public int LineCount => lines.Length;
+    public int LineCount => lines.Lines.Length;
     public float Pixels => pixels;
-    public float Height => lines.Length == 0 ? 0 : pixels + (lines.Length - 1) * pixels * FontBook.LineAdvance;
-    public byte[] Line(int i) => lines[i];
+    public bool Bold => bold;
+    public float Height => LineCount == 0 ? 0 : pixels + (LineCount - 1) * pixels * FontBook.LineAdvance;
+    public byte[] Line(int i) => lines.Utf8[i];
+    public string LineText(int i) => lines.Lines[i];
     public float Width(int i) => widths[i];
 
     /// <param name="wrapWidth">Width to wrap words to, or 0 for breaking only at "\n".</param>
-    public void Update(string text, float px, float wrapWidth, bool wantBold, FontBook fonts)
+    public void Update(string text, float px, float wrapWidth, bool wantBold, TextLayouts layouts)
     {
-        bool relayout = text != value || wantBold != bold || wrapWidth != maxWidth
-                        || (wrapWidth > 0 && px != pixels);
+        // The shared lines may have been let go and reused for another text while this one was hidden.
+        bool relayout = !lines.IsFor(text, wrapWidth, px, wantBold);
+        if (!relayout)
+        {
+            layouts.Touch(lines);
+            if (px == pixels) return;
+        }
+        bold = wantBold;
+        pixels = px;
         if (relayout)
         {
-            Relayout(text, px, wrapWidth, wantBold, fonts);
+            lines = layouts.Get(text, px, wrapWidth, wantBold);
+            if (widths.Length < lines.Lines.Length) widths = new float[Math.Max(lines.Lines.Length, widths.Length * 2)];
         }
-        else if (px != pixels)
-        {
-            pixels = px;
-            Measure(fonts);
-        }
-    }
-
-    // Kept apart from Update: the measuring closure would otherwise be allocated on every call.
-    private void Relayout(string text, float px, float wrapWidth, bool wantBold, FontBook fonts)
-    {
-        value = text;
-        bold = wantBold;
-        maxWidth = wrapWidth;
-        pixels = px;
-        TextWrapper.Wrap(text, wrapWidth, s => fonts.Measure(s, px, wantBold), scratch);
-        lines = new byte[scratch.Count][];
-        widths = new float[scratch.Count];
-        for (int i = 0; i < scratch.Count; i++)
-        {
-            var s = scratch[i];
-            var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-            Encoding.UTF8.GetBytes(s, bytes);
-            lines[i] = bytes;
-        }
-        Measure(fonts);
-    }
-
-    private void Measure(FontBook fonts)
-    {
-        for (int i = 0; i < lines.Length; i++) widths[i] = fonts.Measure(lines[i], pixels, bold);
+        for (int i = 0; i < LineCount; i++) widths[i] = layouts.Fonts.Measure(lines.Utf8[i], pixels, bold);
     }
 
     /// <summary>Top left of a line when the block is placed in a rectangle (top-left origin, pixels).</summary>

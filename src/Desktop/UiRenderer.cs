@@ -16,17 +16,27 @@ internal sealed class UiRenderer
 {
     private static readonly ConditionalWeakTable<Text, TextBlock>.CreateValueCallback NewBlock = _ => new TextBlock();
 
-    /// <summary>How much of its colour the text of a button that cannot be used keeps.</summary>
-    public const float DisabledTextAlpha = 0.5f;
-
     private readonly FontBook fonts;
+    private readonly TextLayouts layouts;
+    private readonly TextTextures textures;
     private readonly ConditionalWeakTable<Text, TextBlock> blocks = new();
     private readonly List<Canvas> sorted = new();
     private readonly ClipStack clips = new();
     private int screenHeight;
     private double now;
 
-    public UiRenderer(FontBook fonts) => this.fonts = fonts;
+    public UiRenderer(TextLayouts layouts, TextTextures textures)
+    {
+        this.layouts = layouts;
+        this.textures = textures;
+        fonts = layouts.Fonts;
+    }
+
+    /// <summary>Elements whose graphics were drawn last frame (those wholly outside their clip are not).</summary>
+    public int ElementsDrawn { get; private set; }
+    /// <summary>Lines of text drawn last frame.</summary>
+    public int LinesDrawn { get; private set; }
+    private int elementsDrawn, linesDrawn;
 
     public void Draw(Scene scene, int height)
     {
@@ -44,8 +54,11 @@ internal sealed class UiRenderer
             for (; j >= 0 && sorted[j].SortOrder > c.SortOrder; j--) sorted[j + 1] = sorted[j];
             sorted[j + 1] = c;
         }
+        elementsDrawn = linesDrawn = 0;
         foreach (var canvas in sorted) Visit(canvas.Transform, false);
         clips.Clear();
+        ElementsDrawn = elementsDrawn;
+        LinesDrawn = linesDrawn;
     }
 
     private Rectangle ToWindow(RectF r) => new(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
@@ -59,7 +72,8 @@ internal sealed class UiRenderer
         // A subtree scaled to nothing (a folded menu) is neither laid out nor drawn.
         if (rt.ScreenScale.X == 0 || rt.ScreenScale.Y == 0) return;
         var area = ToWindow(rt.ScreenRect);
-        bool visible = area.Width > 0 && area.Height > 0 && !clips.ClipsEverything;
+        // Rows of a scroll list scrolled out of sight are skipped, not drawn and scissored away.
+        bool visible = area.Width > 0 && area.Height > 0 && !clips.Hides(area);
         bool clipping = false;
         InputField? field = null;
         var components = go.Components;
@@ -81,12 +95,13 @@ internal sealed class UiRenderer
         }
         if (visible)
         {
+            elementsDrawn++;
             for (int i = 0; i < components.Count; i++)
             {
                 switch (components[i])
                 {
                     case Image { Enabled: true } image:
-                        DrawImage(image, area, rt.ScreenScale.Y);
+                        DrawImage(image, area, rt.ScreenScale.Y, faded);
                         break;
                     case Text { Enabled: true } text:
                         DrawText(text, area, rt.ScreenScale.Y, faded);
@@ -100,9 +115,9 @@ internal sealed class UiRenderer
         if (field?.TextComponent is { } caretText) DrawCaret(caretText);
     }
 
-    private void DrawImage(Image image, Rectangle area, float scale)
+    private void DrawImage(Image image, Rectangle area, float scale, bool faded)
     {
-        var color = ColorMap.ToWindow(image.DisplayColor);
+        var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
         if (filled)
         {
@@ -120,18 +135,24 @@ internal sealed class UiRenderer
         else
         {
             var shapes = image.Sprite.Shapes;
-            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], area, color);
+            for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], area, color, faded);
         }
         if (filled) clips.Pop();
         float outline = image.OutlineWidth * scale;
         if (outline > 0 && image.OutlineColor.A > 0)
-            Shapes.OutlineRoundedRect(area, radius, outline, ColorMap.ToWindow(image.OutlineColor));
+            Shapes.OutlineRoundedRect(area, radius, outline, Look(ColorMap.ToWindow(image.OutlineColor), faded));
     }
 
-    private static void DrawShape(SpriteShape shape, Rectangle image, RlColor imageColor)
+    /// <summary>
+    /// The colour as drawn: within a button that cannot be used, every colour (its own, its icon's and its
+    /// label's) is turned to a flat grey of about its lightness, so the whole control plainly reads as off.
+    /// </summary>
+    public static RlColor Look(RlColor c, bool faded) => faded ? ColorMap.Disabled(c) : c;
+
+    private static void DrawShape(SpriteShape shape, Rectangle image, RlColor imageColor, bool faded)
     {
         // A shape with its own colour still fades with the image.
-        var color = shape.Tint is { } tint ? ColorMap.Fade(ColorMap.ToWindow(tint), imageColor.A / 255f) : imageColor;
+        var color = shape.Tint is { } tint ? Look(ColorMap.Fade(ColorMap.ToWindow(tint), imageColor.A / 255f), faded) : imageColor;
         if (color.A == 0) return;
         var a = shape.Area;
         var r = new Rectangle(image.X + a.X * image.Width, image.Y + (1 - a.Y - a.Height) * image.Height, a.Width * image.Width, a.Height * image.Height);
@@ -159,35 +180,43 @@ internal sealed class UiRenderer
     private TextBlock Layout(Text text, Rectangle area, float px)
     {
         var block = blocks.GetValue(text, NewBlock);
-        block.Update(text.Value, px, text.Wrap ? area.Width : 0, text.Bold, fonts);
+        block.Update(text.Value, px, text.Wrap ? area.Width : 0, text.Bold, layouts);
         return block;
     }
-
-    private static readonly Vector2[] OutlineOffsets =
-    {
-        new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
 
     private void DrawText(Text text, Rectangle area, float scale, bool faded)
     {
         float px = text.FontSize * scale;
         if (px < 1 || text.Value.Length == 0) return;
-        var color = ColorMap.ToWindow(text.DisplayColor);
-        if (faded) color = ColorMap.Fade(color, DisabledTextAlpha);
+        var color = Look(ColorMap.ToWindow(text.DisplayColor), faded);
         if (color.A == 0) return;
         var block = Layout(text, area, px);
-        RlColor? shadow = text.ShadowColor is { A: > 0 } s ? ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f) : null;
-        RlColor? outline = text.OutlineColor is { A: > 0 } o ? ColorMap.Fade(ColorMap.ToWindow(o), color.A / 255f) : null;
+        RlColor? shadow = text.ShadowColor is { A: > 0 } s ? Look(ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f), faded) : null;
+        // Unfaded: an outlined text is one texture, and a text fading out fades it as a whole.
+        RlColor? outline = text.OutlineColor is { A: > 0 } o ? Look(ColorMap.ToWindow(o), faded) : null;
+        linesDrawn += block.LineCount;
         var drop = new Vector2(px >= 24 ? 2 : 1);
-        float ring = px >= 24 ? 2 : 1;
+        int ring = px >= 24 ? 2 : 1;
         for (int i = 0; i < block.LineCount; i++)
         {
             var at = block.LinePosition(i, area.X, area.Y, area.Width, area.Height, text.Alignment);
             if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
-            if (outline is { } oc)
-                for (int k = 0; k < OutlineOffsets.Length; k++) fonts.Draw(block.Line(i), at + OutlineOffsets[k] * ring, px, oc, text.Bold);
-            fonts.Draw(block.Line(i), at, px, color, text.Bold);
+            if (outline is { } oc) DrawOutlined(block, i, at, px, color, oc, ring, text.Bold);
+            else fonts.Draw(block.Line(i), at, px, color, text.Bold);
         }
+    }
+
+    /// <summary>An outlined line in one draw: its texture, outline and letters together, made once per text and look.</summary>
+    private void DrawOutlined(TextBlock block, int line, Vector2 at, float px, RlColor color, RlColor outline, int ring, bool bold)
+    {
+        int raster = Math.Max(1, (int)MathF.Round(px));
+        // Made opaque and tinted by the text's alpha, so a fading popup reuses one texture all the way.
+        var texture = textures.Get(block.LineText(line), block.Line(line), raster, bold, color with { A = 255 }, outline, ring, false);
+        float scale = px / raster;
+        var topLeft = new Vector2(MathF.Round(at.X), MathF.Round(at.Y)) - new Vector2(ring * scale);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var dest = new Rectangle(topLeft.X, topLeft.Y, texture.Width * scale, texture.Height * scale);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White with { A = color.A });
     }
 
     private void DrawCaret(Text text)

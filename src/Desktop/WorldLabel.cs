@@ -3,5 +3,8 @@ using GreenIsle.Platform;
 
 namespace GreenIsle.Desktop;
 
-/// <summary>A text standing in the world, with where it stands this frame.</summary>
-public readonly record struct WorldLabel(TextMesh Text, Vector3 Position);
+/// <summary>A text standing in the world, with its object's world transform this frame.</summary>
+public readonly record struct WorldLabel(TextMesh Text, Matrix4x4 World)
+{
+    public Vector3 Position => World.Translation;
+}

@@ -1,32 +1,38 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using GreenIsle.Platform;
 using Raylib_cs;
 using PlatformCamera = GreenIsle.Platform.Camera;
-using PlatformColor = GreenIsle.Platform.Color;
 using Mesh = GreenIsle.Platform.Mesh;
 using Transform = GreenIsle.Platform.Transform;
 
 namespace GreenIsle.Desktop;
 
 /// <summary>
-/// Draws every shown model as flat-shaded triangles and gathers the world's lights and texts on the way.
-/// Geometry is built once per model and kept while the model lives.
+/// Draws every shown model from buffers uploaded once (see <see cref="GpuModel"/>), each copy with its
+/// own slot colours and transform, and gathers the world's lights and texts on the way. A jointed body is
+/// drawn bone group by bone group with its pose, so posing never touches a vertex.
 /// </summary>
-internal sealed class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
-    private static readonly ConditionalWeakTable<Mesh, MeshGeometry>.CreateValueCallback BuildGeometry = MeshGeometry.Build;
+    /// <summary>Frames a model may go unshown before its buffers are let go.</summary>
+    private const int KeepUnused = 600;
 
-    private readonly ConditionalWeakTable<Mesh, MeshGeometry> geometry = new();
+    private readonly Dictionary<Mesh, GpuModel> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = new(64);
     private readonly List<(MeshRenderer renderer, Matrix4x4 world)> models = new();
     private readonly List<WorldLabel> labels = new();
+    private ModelShader? shader;
     private LightSample[] lights = new LightSample[4];
     private int lightCount;
+    private long frame;
 
     public IReadOnlyList<WorldLabel> Labels => labels;
     public int TrianglesDrawn { get; private set; }
+    public int DrawCalls { get; private set; }
+    /// <summary>Models with buffers on the GPU.</summary>
+    public int UploadedModels => uploaded.Count;
 
-    /// <summary>Walks the scene: models to draw, lights to shade them with, texts to draw over them.</summary>
+    /// <summary>Walks the scene: models to draw, lights to shade them with, texts to draw among them.</summary>
     public void Collect(Scene scene)
     {
         models.Clear();
@@ -53,7 +59,7 @@ internal sealed class WorldRenderer
                     AddLight(light, world);
                     break;
                 case TextMesh { Enabled: true } text when text.Value.Length > 0:
-                    labels.Add(new WorldLabel(text, world.Translation));
+                    labels.Add(new WorldLabel(text, world));
                     break;
             }
         }
@@ -68,74 +74,100 @@ internal sealed class WorldRenderer
         lights[lightCount++] = new LightSample(light.Kind == LightKind.Point, light.Transform.Forward, world.Translation, light.Range, energy);
     }
 
+    /// <summary>Draws the collected models; call inside the 3D mode.</summary>
     public void DrawModels(PlatformCamera camera)
     {
+        frame++;
+        shader ??= new ModelShader();
+        shader.SetLights(new ReadOnlySpan<LightSample>(lights, 0, lightCount));
         var view = new ViewVolume(camera);
-        var lit = new ReadOnlySpan<LightSample>(lights, 0, lightCount);
-        int drawn = 0;
+        int drawn = 0, calls = 0;
+        bool frontCulled = false;
         foreach (var (renderer, world) in models)
         {
-            var geo = geometry.GetValue(renderer.Mesh!, BuildGeometry);
+            var gpu = Model(renderer.Mesh!);
+            var geo = gpu.Geometry;
             if (geo.TriangleCount == 0) continue;
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            if (renderer.BonePose is { } pose)
+            bool colours = false;
+            var groups = geo.Groups;
+            var pose = renderer.BonePose;
+            for (int g = 0; g < groups.Length; g++)
             {
-                // Parts sit in their bones' spaces: bound the whole body by the farthest bone.
-                float reach = 0;
-                for (int b = 0; b < pose.Length; b++) reach = MathF.Max(reach, pose[b].Translation.Length());
-                if (!view.MaySee(world.Translation, (reach + geo.BoundsCenter.Length() + geo.BoundsRadius) * scale)) continue;
+                ref readonly var group = ref groups[g];
+                var placed = pose != null && group.Bone >= 0 && group.Bone < pose.Length ? pose[group.Bone] * world : world;
+                if (!view.MaySee(Vector3.Transform(group.BoundsCenter, placed), group.BoundsRadius * LargestScale(placed))) continue;
+                if (!colours)
+                {
+                    shader.SetSlots(renderer, geo.SlotCount);
+                    colours = true;
+                }
+                // A mirroring transform turns the faces inside out, so the other side is culled.
+                bool mirrored = placed.GetDeterminant() < 0;
+                if (mirrored != frontCulled)
+                {
+                    Rlgl.SetCullFace(mirrored ? 0 : 1);
+                    frontCulled = mirrored;
+                }
+                Raylib.DrawMesh(gpu.GroupMesh(g), shader.Material, Matrix4x4.Transpose(ToWindow(placed)));
+                drawn += group.TriangleCount;
+                calls++;
             }
-            else if (!view.MaySee(Vector3.Transform(geo.BoundsCenter, world), geo.BoundsRadius * scale)) continue;
-            drawn += DrawModel(renderer, geo, world, lit);
         }
+        if (frontCulled) Rlgl.SetCullFace(1);
         TrianglesDrawn = drawn;
+        DrawCalls = calls;
+        if (frame % KeepUnused == 0) LetGoOfUnused();
     }
 
-    private static int DrawModel(MeshRenderer renderer, MeshGeometry geo, in Matrix4x4 world, ReadOnlySpan<LightSample> lit)
+    private GpuModel Model(Mesh mesh)
     {
-        // A mirroring transform turns the triangles inside out.
-        bool mirrored = world.GetDeterminant() < 0;
-        var vertices = geo.Vertices;
-        var slots = geo.Slots;
-        var bones = geo.Bones;
-        var pose = renderer.BonePose;
-        int drawn = 0;
-        // A part on a bone is placed by the bone's pose first; the parts of one bone come together.
-        int placedBone = -1;
-        var place = world;
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int tri = 0; tri < slots.Length; tri++)
+        if (!uploaded.TryGetValue(mesh, out var gpu))
         {
-            int bone = pose != null && (uint)bones[tri] < (uint)pose.Length ? bones[tri] : -1;
-            if (bone != placedBone)
-            {
-                place = bone < 0 ? world : pose![bone] * world;
-                placedBone = bone;
-            }
-            var a = Vector3.Transform(vertices[3 * tri], place);
-            var b = Vector3.Transform(vertices[3 * tri + 1], place);
-            var c = Vector3.Transform(vertices[3 * tri + 2], place);
-            var n = Vector3.Cross(b - a, c - a);
-            float length = n.Length();
-            if (length < 1e-12f) continue;
-            n /= mirrored ? -length : length;
-            PlatformColor color = FaceShader.Shade(renderer.GetColor(slots[tri]), n, (a + b + c) / 3, lit);
-            if (color.A == 0) continue;
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            // Flipping z for the window turns the winding around as well.
-            Vertex(a);
-            if (mirrored) { Vertex(b); Vertex(c); }
-            else { Vertex(c); Vertex(b); }
-            drawn++;
+            gpu = GpuModel.Upload(mesh);
+            uploaded.Add(mesh, gpu);
         }
-        Rlgl.End();
-        return drawn;
+        gpu.LastUsed = frame;
+        return gpu;
     }
 
-    private static void Vertex(Vector3 v)
+    private void LetGoOfUnused()
     {
-        var w = WorldSpace.ToWindow(v);
-        Rlgl.Vertex3f(w.X, w.Y, w.Z);
+        stale.Clear();
+        foreach (var (mesh, gpu) in uploaded)
+            if (frame - gpu.LastUsed >= KeepUnused) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            uploaded[mesh].Dispose();
+            uploaded.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
+    private static float LargestScale(in Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    /// <summary>
+    /// A scene transform as the window applies it to z-flipped vertices: flip, transform, flip back
+    /// (row vectors), which negates the z row and the z column but not their crossing.
+    /// </summary>
+    public static Matrix4x4 ToWindow(in Matrix4x4 m)
+    {
+        var w = m;
+        w.M13 = -m.M13;
+        w.M23 = -m.M23;
+        w.M43 = -m.M43;
+        w.M31 = -m.M31;
+        w.M32 = -m.M32;
+        w.M34 = -m.M34;
+        return w;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in uploaded.Values) gpu.Dispose();
+        uploaded.Clear();
+        shader?.Dispose();
+        shader = null;
     }
 }

@@ -249,14 +249,15 @@ public sealed class Scene
             if (c.enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) startNow.Add(c);
         foreach (var c in startNow)
         {
-            pendingStart.Remove(c);
+            // Taken off the pending list in one sweep below: removing each one here made a frame that
+            // creates N objects cost N².
             c.startQueued = false;
             if (c.started) continue;
             c.started = true;
             CallStart(c);
         }
         startNow.Clear();
-        pendingStart.RemoveAll(static c => c.GameObject.destroyed);
+        pendingStart.RemoveAll(static c => !c.startQueued || c.GameObject.destroyed);
     }
 
     private void CallStart(Component c)

@@ -44,7 +44,7 @@ public static class DesktopHost
         return new HostRun(process.ExitCode, stdout.ToString(), stderr.ToString());
     }
 
-    internal static string DotnetPath()
+    public static string DotnetPath()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";

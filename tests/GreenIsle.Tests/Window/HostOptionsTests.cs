@@ -59,6 +59,8 @@ public sealed class HostOptionsTests
     [InlineData("--seed", "1.5")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", ".png")]
+    [InlineData("--msaa", "4x")]
+    [InlineData("--msaa", "yes")]
     [InlineData("--data-dir", " ")]
     [InlineData("--frames")]
     [InlineData("--frames", "--seed", "3")]
@@ -85,5 +87,23 @@ public sealed class HostOptionsTests
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
 
         Assert.Equal(expected, HostOptions.DefaultDataDirectory(Env));
+    }
+
+    [Theory]
+    [InlineData(new string[0], MsaaMode.Auto, false)]
+    [InlineData(new[] { "--msaa", "on" }, MsaaMode.On, false)]
+    [InlineData(new[] { "--msaa=OFF", "--uncapped" }, MsaaMode.Off, true)]
+    [InlineData(new[] { "--uncapped", "--msaa", "auto" }, MsaaMode.Auto, true)]
+    public void ReadsTheDrawingFlags(string[] args, MsaaMode msaa, bool uncapped)
+    {
+        var o = Parse(args);
+        Assert.Equal((msaa, uncapped), (o.Msaa, o.Uncapped));
+    }
+
+    [Fact]
+    public void TheUncappingFlagTakesNoValue()
+    {
+        Assert.Null(HostOptions.Parse(new[] { "--uncapped=yes" }, NoEnvironment, out var error));
+        Assert.Contains("--uncapped", error);
     }
 }

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace GreenIsle.Desktop;
+
+/// <summary>
+/// Frame times and drawing counts for the window benchmark, written to the file named by
+/// GREEN_ISLE_FRAME_STATS when the game ends; off (and free) without it.
+/// </summary>
+internal sealed class FrameStats
+{
+    public const string Variable = "GREEN_ISLE_FRAME_STATS";
+    /// <summary>
+    /// Seconds from the first frame left out (uploads, atlases, the JIT and a trip's loading screen are
+    /// no steady state): GREEN_ISLE_FRAME_STATS_WARMUP, else half a second.
+    /// </summary>
+    public readonly double WarmupSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable(Variable + "_WARMUP"), NumberStyles.Float, CultureInfo.InvariantCulture, out var w) && w >= 0 ? w : 0.5;
+
+    private readonly string path;
+    private readonly double[] times = new double[100_000];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private int count;
+    private double firstFrameAt = -1;
+    private double firstFrameMs = -1;
+    private long bytesAtWarmup;
+    private long bytesNow;
+    private int triangles, drawCalls, elements, lines, labels;
+
+    private FrameStats(string path) => this.path = path;
+
+    public static FrameStats? FromEnvironment() =>
+        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } p ? new FrameStats(p) : null;
+
+    /// <summary>Called once a frame has been handed to the screen.</summary>
+    public void FrameDone(WorldRenderer world, UiRenderer ui, int labelCount)
+    {
+        double now = clock.Elapsed.TotalMilliseconds;
+        if (firstFrameMs < 0)
+        {
+            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            firstFrameAt = now;
+        }
+        if (now - firstFrameAt < WarmupSeconds * 1000) return;
+        if (count == 0) bytesAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        if (count < times.Length) times[count] = now;
+        count++;
+        bytesNow = GC.GetAllocatedBytesForCurrentThread();
+        triangles = world.TrianglesDrawn;
+        drawCalls = world.DrawCalls;
+        elements = ui.ElementsDrawn;
+        lines = ui.LinesDrawn;
+        labels = labelCount;
+    }
+
+    public void Write()
+    {
+        int n = Math.Min(count, times.Length);
+        var gaps = new List<double>();
+        for (int i = 1; i < n; i++) gaps.Add(times[i] - times[i - 1]);
+        gaps.Sort();
+        var c = CultureInfo.InvariantCulture;
+        double Median() => gaps.Count == 0 ? 0 : gaps[gaps.Count / 2];
+        double P95() => gaps.Count == 0 ? 0 : gaps[(int)(gaps.Count * 0.95)];
+        int steady = n;
+        var text = string.Join('\n',
+            string.Format(c, "first_frame_ms {0:F1}", firstFrameMs),
+            string.Format(c, "frame_ms_median {0:F3}", Median()),
+            string.Format(c, "frame_ms_p95 {0:F3}", P95()),
+            string.Format(c, "frames {0}", n),
+            string.Format(c, "bytes_per_frame {0:F1}", steady > 1 ? (double)(bytesNow - bytesAtWarmup) / (steady - 1) : 0),
+            string.Format(c, "triangles {0}", triangles),
+            string.Format(c, "draw_calls {0}", drawCalls),
+            string.Format(c, "ui_elements {0}", elements),
+            string.Format(c, "text_lines {0}", lines),
+            string.Format(c, "world_labels {0}", labels)) + "\n";
+        try
+        {
+            File.WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the frame stats to {path}: {e.Message}");
+        }
+    }
+}

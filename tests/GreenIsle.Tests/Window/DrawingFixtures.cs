@@ -1,0 +1,123 @@
+using System.Numerics;
+using GreenIsle.Desktop;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Tests.Window;
+
+/// <summary>Small scenes for checking how the window draws, each at 640×360 with a camera at (0, 0, -10) looking along +z.</summary>
+public static class DrawingFixtures
+{
+    public const int Width = 640;
+    public const int Height = 360;
+    public static readonly Color Background = new(20, 30, 60);
+    /// <summary>The light of the model scene, travelling away from the camera.</summary>
+    public static readonly LightSample SceneLight = new(false, Vector3.UnitZ, Vector3.Zero, 100, Vector3.One);
+
+    public static readonly Mesh Cube = new("cube", new MeshPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(2)));
+    /// <summary>Two cubes, one on each bone.</summary>
+    public static readonly Mesh Jointed = new("jointed",
+        new MeshPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Slot: 0) { Bone = 0 },
+        new MeshPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Slot: 1) { Bone = 1 });
+
+    public static Func<Scene> Get(string name) => name switch
+    {
+        "models" => Models,
+        "labels" => Labels,
+        "scroll" => () => ScrollList().scene,
+        _ => throw new ArgumentException($"no drawing fixture '{name}'"),
+    };
+
+    private static Scene Bare()
+    {
+        var scene = SceneFixture.Empty(Width, Height);
+        var cam = SceneFixture.Camera(scene, new Vector3(0, 0, -10), Vector3.Zero);
+        cam.Background = Background;
+        return scene;
+    }
+
+    private static MeshRenderer Model(Scene scene, string name, Mesh mesh, Vector3 at, params Color[] colors)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Materials = colors.Select(c => new Material(c)).ToArray();
+        return r;
+    }
+
+    /// <summary>
+    /// Two copies of one cube in red and blue, a mirrored green copy above them, and a jointed body below
+    /// whose second bone is posed 4 units to the right.
+    /// </summary>
+    public static Scene Models()
+    {
+        var scene = Bare();
+        var light = scene.CreateObject("Sun").AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        Model(scene, "Red", Cube, new Vector3(-3, 0, 0), new Color(200, 0, 0));
+        Model(scene, "Blue", Cube, new Vector3(3, 0, 0), new Color(0, 0, 200));
+        Model(scene, "Mirrored", Cube, new Vector3(0, 3, 0), new Color(0, 200, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
+        var body = Model(scene, "Body", Jointed, new Vector3(0, -3, 0), new Color(220, 220, 0), new Color(220, 0, 220));
+        body.BonePose = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(4, 0, 0) };
+        return scene;
+    }
+
+    /// <summary>A grey wall with a white label behind it on the left; the same label in the open on the right.</summary>
+    public static Scene Labels()
+    {
+        var scene = Bare();
+        var wall = new Mesh("wall", new MeshPart(PrimitiveShape.Box, Vector3.Zero, new Vector3(7, 3, 0.5f)));
+        Model(scene, "Wall", wall, new Vector3(-4, 0, 0), new Color(128, 128, 128));
+        Label(scene, "Hidden", new Vector3(-4, 0, 4));
+        Label(scene, "Shown", new Vector3(4, 0, 4));
+        return scene;
+    }
+
+    private static void Label(Scene scene, string name, Vector3 at)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.Position = at;
+        var text = go.AddComponent<TextMesh>();
+        text.Value = "MMMM";
+        text.CharacterSize = 1.5f;
+        text.Color = Color.White;
+        text.Outline = null;
+    }
+
+    public const int Rows = 40;
+    public const float RowHeight = 40;
+
+    /// <summary>
+    /// A 300×100 viewport at the screen's centre over a list of 40 rows of 40 units, each a button that
+    /// counts its clicks; only the first three can be seen.
+    /// </summary>
+    public static (Scene scene, int[] clicks) ScrollList()
+    {
+        var scene = Bare();
+        var canvasGo = scene.CreateObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(Width, Height);
+        var viewport = scene.CreateObject("Viewport", canvasGo.Transform);
+        var vp = viewport.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100));
+        viewport.AddComponent<Image>().Color = new Color(255, 255, 255);
+        var scroll = viewport.AddComponent<ScrollRect>();
+        var content = scene.CreateObject("Content", viewport.Transform).AddComponent<RectTransform>();
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, Rows * RowHeight);
+        scroll.Content = content;
+        var clicks = new int[Rows];
+        for (int i = 0; i < Rows; i++)
+        {
+            var row = scene.CreateObject("Row" + i, content.Transform);
+            row.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(0, -RowHeight * (i + 0.5f)), new Vector2(280, RowHeight - 4));
+            row.AddComponent<Image>().Color = new Color(230, 120, 0);
+            int k = i;
+            row.AddComponent<Button>().OnClick.AddListener(() => clicks[k]++);
+        }
+        _ = vp;
+        return (scene, clicks);
+    }
+}

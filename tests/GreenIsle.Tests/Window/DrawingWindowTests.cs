@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using GreenIsle.Desktop;
+using GreenIsle.Platform;
+using Xunit;
+
+namespace GreenIsle.Tests.Window;
+
+/// <summary>The window's drawing of small fixture scenes, read back from their screenshots.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DrawingWindowTests
+{
+    private readonly TestDisplay display;
+
+    public DrawingWindowTests(TestDisplay display) => this.display = display;
+
+    private sealed record Drawn(PngImage Shot, Dictionary<string, int> Counts);
+
+    private Drawn Draw(string fixture)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "green-isle-drawing-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            var start = new ProcessStartInfo(DesktopHost.DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "GreenIsle.Tests.dll"), "fixture", fixture, shot }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = display.Name;
+            using var process = Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            Assert.True(process.WaitForExit(DesktopHost.Timeout), "the fixture did not finish");
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result}\n{stderr.Result}");
+            var counts = stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(l => l.Split(' '))
+                .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+            return new Drawn(PngImage.Load(shot), counts);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Screen pixel (top-left origin) of a world point in a fixture scene.</summary>
+    private static (int x, int y) Pixel(Scene scene, Vector3 world)
+    {
+        var p = scene.MainCamera!.WorldToScreenPoint(world);
+        return ((int)p.X, DrawingFixtures.Height - (int)p.Y);
+    }
+
+    private static uint Rgb(Color c) => (uint)(c.R << 16 | c.G << 8 | c.B);
+
+    [WindowFact]
+    public void Copies_of_one_uploaded_model_wear_their_own_colours_mirrored_and_posed()
+    {
+        var drawn = Draw("models");
+        var scene = DrawingFixtures.Models();
+        var light = new[] { DrawingFixtures.SceneLight };
+        // The faces toward the camera, lit head-on, as the face light works them out.
+        Color Front(Color c) => FaceShader.Shade(c, -Vector3.UnitZ, Vector3.Zero, light);
+
+        // Two meshes for four models: the cube (three copies) and the jointed body.
+        Assert.Equal(2, drawn.Counts["uploaded"]);
+        var cases = new (string what, Vector3 at, Color expected)[]
+        {
+            ("red copy", new(-3, 0, -1), Front(new Color(200, 0, 0))),
+            ("blue copy", new(3, 0, -1), Front(new Color(0, 0, 200))),
+            // Culled the wrong way, a mirrored cube would show its unlit far side.
+            ("mirrored copy", new(0, 3, -1), Front(new Color(0, 200, 0))),
+            ("first bone, unposed", new(0, -3, -0.5f), Front(new Color(220, 220, 0))),
+            ("second bone, posed to the right", new(4, -3, -0.5f), Front(new Color(220, 0, 220))),
+            ("nothing where the second bone was before posing", new(1.5f, -3, -0.5f), DrawingFixtures.Background),
+        };
+        foreach (var (what, at, expected) in cases)
+        {
+            var (x, y) = Pixel(scene, at);
+            Assert.True(drawn.Shot.IsNear(x, y, Rgb(expected), 8), $"{what} at ({x}, {y}): {drawn.Shot.GetRgba(x, y)}, wanted {expected}");
+        }
+    }
+
+    [WindowFact]
+    public void A_world_label_is_hidden_by_a_wall_in_front_of_it()
+    {
+        var drawn = Draw("labels");
+        var scene = DrawingFixtures.Labels();
+        Assert.Equal(2, drawn.Counts["labels"]);
+
+        int White(Vector3 at)
+        {
+            var (x, y) = Pixel(scene, at);
+            int n = 0;
+            for (int dx = -40; dx <= 40; dx++)
+                if (drawn.Shot.IsNear(x + dx, y, 0xFFFFFF, 40)) n++;
+            return n;
+        }
+        Assert.True(White(new Vector3(4, 0, 4)) > 8, "the label in the open is not drawn");
+        Assert.Equal(0, White(new Vector3(-4, 0, 4)));
+        var (wx, wy) = Pixel(scene, new Vector3(-4, 0, 4));
+        Assert.True(drawn.Shot.IsNear(wx, wy, 0x808080, 60), $"no wall over the hidden label: {drawn.Shot.GetRgba(wx, wy)}");
+    }
+
+    [WindowFact]
+    public void A_scroll_list_draws_only_the_rows_in_sight()
+    {
+        var drawn = Draw("scroll");
+        // The canvas, the viewport, the content and the three rows it shows (the third in part).
+        Assert.True(drawn.Counts["elements"] <= 6, $"{drawn.Counts["elements"]} elements drawn of {DrawingFixtures.Rows} rows");
+        int cx = DrawingFixtures.Width / 2, cy = DrawingFixtures.Height / 2;
+        Assert.True(drawn.Shot.IsNear(cx, cy - 30, 0xE67800, 10), $"no first row: {drawn.Shot.GetRgba(cx, cy - 30)}");
+        // Below the viewport, where the fifth row would be: nothing drawn.
+        Assert.True(drawn.Shot.IsNear(cx, cy - 50 + 4 * 40 + 20, Rgb(DrawingFixtures.Background), 6), "a hidden row shows below the list");
+    }
+
+    [Fact]
+    public void A_scroll_list_hidden_rows_take_no_clicks()
+    {
+        var (scene, clicks) = DrawingFixtures.ScrollList();
+        scene.Frame(1f / 60);
+        // Screen points have their origin at the bottom left: the first row, then where the fifth lies.
+        var first = new Vector2(DrawingFixtures.Width / 2f, DrawingFixtures.Height / 2f + 30);
+        var fifth = new Vector2(DrawingFixtures.Width / 2f, DrawingFixtures.Height / 2f + 50 - 4 * 40 - 20);
+        foreach (var at in new[] { fifth, first })
+        {
+            scene.Input.FeedPointer(at, true);
+            scene.Frame(1f / 60);
+            scene.Input.FeedPointer(at, false);
+            scene.Frame(1f / 60);
+        }
+        Assert.Equal(1, clicks[0]);
+        Assert.Equal(0, clicks.Skip(1).Sum());
+    }
+}
