@@ -32,6 +32,7 @@ public static class SceneBuilder
         LabWindowBuilder.Build(refs);
         TripBuilder.Build(refs);
         LoadingScreenBuilder.Build(refs);
+        StreetBuilder.Build(refs);
         WireMenu(refs);
         return refs;
     }

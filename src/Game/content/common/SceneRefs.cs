@@ -45,4 +45,6 @@ public sealed class SceneRefs
     public Laboratory Laboratory = null!;
     public CameraDragController OrbitCamera = null!;
     public FarmView FarmView = null!;
+
+    public StreetRefs Street = new();
 }
