@@ -85,7 +85,6 @@ public static class StreetBuilder
         {
             Slab(scene, root, "Shallows", new Vector2(gx0 - 400, seaFrom), new Vector2(gx1 + 400, seaFrom + 30), 0.4f, Theme.Shallows);
             Slab(scene, root, "Water", new Vector2(gx0 - 400, seaFrom + 30), new Vector2(gx1 + 400, gz1 + 600), 0.35f, Theme.Sea);
-            area.Obstacles.Add((new Vector2(gx0 - 400, seaFrom), new Vector2(gx1 + 400, gz1 + 600)));
         }
 
         // Streets every third row and column of 110-unit cells, buildings on the others.
@@ -131,14 +130,12 @@ public static class StreetBuilder
                         float tall = 30 + h % 50;
                         Model(scene, buildings, "House" + i + "_" + j, StreetModels.House, at, new Vector3(w, tall, d), 0,
                             walls[h % walls.Length], roofs[(h / 7) % roofs.Length], C(0x5B6B7F));
-                        area.Obstacles.Add((min, max));
                         break;
                     case Look.Beach:
                         if (h % 3 == 0)
                         {
                             Model(scene, buildings, "Hut" + i + "_" + j, StreetModels.Hut, at, new Vector3(34, 26, 30), h % 20 - 10,
                                 C(0xD9A566), C(0xC8553D), C(0x6E4524));
-                            area.Obstacles.Add((new Vector2(x - 17, z - 15), new Vector2(x + 17, z + 15)));
                         }
                         else
                         {
@@ -150,13 +147,13 @@ public static class StreetBuilder
                         Color[] neon = { C(0xFF4FD8), C(0x3BF4FB), C(0xFFE74C), C(0x7CFF6B) };
                         Model(scene, buildings, "Club" + i + "_" + j, StreetModels.Club, at, new Vector3(w, 36 + h % 40, d), 0,
                             h % 2 == 0 ? C(0x3A3355) : C(0x2B2F45), C(0x1F1A33), neon[h % neon.Length]);
-                        area.Obstacles.Add((min, max));
                         break;
                 }
             }
         }
 
         BuildSquareDress(refs, spec, area, root, centre);
+        BuildCentrePiece(scene, spec, area, root, centre);
         BuildPoints(scene, area, root, centre);
         area.CustomerTemplate = CustomerTemplate.Build(refs, area);
         return area;
@@ -205,6 +202,33 @@ public static class StreetBuilder
             else
                 Model(scene, root, "Bench" + k, StreetModels.Bench, corner, new Vector3(1.6f), k * 90, C(0x8A97A6), C(0x2B2B2B));
         }
+    }
+
+    /// <summary>
+    /// The square's middle holds a fountain, a lifeguard tower or a music kiosk that walkers go around:
+    /// the square's walkway graph is built from its box. The square's edge bounds the walkways.
+    /// </summary>
+    private static void BuildCentrePiece(Scene scene, Spec spec, StreetRefs.Area area, GameObject root, Vector3 c)
+    {
+        var (name, mesh, colours) = spec.Look switch
+        {
+            Look.Town => ("Fountain", StreetModels.Fountain, new[] { C(0xCFC6B8), C(0x5CC6E8) }),
+            Look.Beach => ("LifeguardTower", StreetModels.Tower, new[] { C(0xF5F5F5), C(0xE4572E), C(0xFFFFFF) }),
+            _ => ("MusicKiosk", StreetModels.Kiosk, new[] { C(0x2B2F45), C(0x1F1A33), C(0x3BF4FB) }),
+        };
+        var piece = Model(scene, root, name, mesh, c, Vector3.One, 0, colours);
+        var box = piece.AddComponent<BoxCollider>();
+        float size = spec.Look == Look.Clubs ? 30 : spec.Look == Look.Town ? 30 : 24;
+        box.Center = new Vector3(0, 8, 0);
+        box.Size = new Vector3(size, 16, size);
+        box.BlocksWalkways = true;
+        box.Touchable = false;
+
+        var walkways = root.AddComponent<Walkways>();
+        walkways.Min = new Vector2(c.X - SquareHalf.X, c.Z - SquareHalf.Y);
+        walkways.Max = new Vector2(c.X + SquareHalf.X, c.Z + SquareHalf.Y);
+        walkways.Clearance = 4;
+        area.Walkways = walkways;
     }
 
     /// <summary>A grid of walking points over the square, kept clear of its edge, and four meeting points.</summary>
