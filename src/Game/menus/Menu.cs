@@ -539,7 +539,7 @@ public sealed class Menu : Component
             NumberForm.Format(customer.HowMuchBag) + " grams.";
     }
 
-    /// <summary>Grams at two decimals, as the scale shows them and the sale takes them.</summary>
+    /// <summary>Grams at two decimals, read back from the text the scale shows ("0.00"), which rounds as that text does.</summary>
     public static float TwoDecimals(float grams) =>
         float.Parse(grams.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
 
