@@ -401,6 +401,8 @@ public sealed class Menu : Component
     public bool CalledDark;
     public List<GameObject> TownLights = new();
     public GameObject? ClubsButton;
+    /// <summary>The board on the clubs' sign that tells when they open; shown by day.</summary>
+    public GameObject? ClubsClosedSign;
     public string TheDate = "";
     public string TheTime = "";
     public int hourofDay;
@@ -447,6 +449,7 @@ public sealed class Menu : Component
         var roster = GetComponent<NewCustomers>();
         bool day = hourofDay >= 6 && hourofDay <= 19;
         if (clubs != null) clubs.is_ClubsClosed = day;
+        ClubsClosedSign?.SetActive(day);
         if (roster != null) roster.dayNight = !day;
         if (worldLight != null) worldLight.Intensity = day ? 1 : 0.35f;
         if (CamLight != null) CamLight.Enabled = !day;

@@ -284,8 +284,29 @@ public static class StreetBuilder
             sign.NewCamPos = area.CamPos;
             sign.area.Add(area.Root);
             sign.AiCharacters = area.CustomerTemplate;
-            if (name == "Clubs") menu.ClubsButton = child.GameObject;
+            if (name == "Clubs")
+            {
+                menu.ClubsButton = child.GameObject;
+                menu.ClubsClosedSign = ClosedBoard(refs.Scene, child.GameObject);
+            }
         }
+    }
+
+    private static readonly Mesh Board = new("clubs-board",
+        new MeshPart(PrimitiveShape.Box, new Vector3(0, 3.6f, -0.8f), new Vector3(15, 3.6f, 0.5f), 0));
+
+    /// <summary>By day the clubs' sign carries a board with its opening hour, so a tap that only chimes is expected.</summary>
+    private static GameObject ClosedBoard(Scene scene, GameObject sign)
+    {
+        var board = ModelFactory.Model(scene, sign, "ClubsClosedSign", Board, Vector3.Zero, C(0x3A3355));
+        var text = scene.CreateObject("Label", board.Transform);
+        text.Transform.LocalPosition = new Vector3(0, 3.6f, -1.2f);
+        var label = text.AddComponent<TextMesh>();
+        label.Value = "OPENS 20:00";
+        label.CharacterSize = 2.6f;
+        label.Color = C(0xFF9BE8);
+        label.Outline = null;
+        return board;
     }
 
     private static void WireMenu(SceneRefs refs)
