@@ -78,7 +78,9 @@ public static class StreetBuilder
         Slab(scene, root, "Ground", new Vector2(gx0, gz0), new Vector2(gx1, gz1), 0, groundColor);
         var sq0 = new Vector2(centre.X - SquareHalf.X, centre.Z - SquareHalf.Y);
         var sq1 = new Vector2(centre.X + SquareHalf.X, centre.Z + SquareHalf.Y);
-        Slab(scene, root, "Square", sq0, sq1, 0.3f, squareColor);
+        // Paved in tiles: each lit on its own, so the street lights leave pools of light at night.
+        Slab(scene, root, "SquareJoints", sq0, sq1, 0.35f, Darker(Darker(Darker(squareColor))));
+        ModelFactory.Model(scene, root, "Square", SquareTiles, new Vector3(centre.X, GroundY + 0.7f, centre.Z), squareColor, Darker(squareColor));
 
         float seaFrom = spec.Look == Look.Beach ? centre.Z + SquareHalf.Y + 40 : float.MaxValue;
         if (spec.Look == Look.Beach)
@@ -159,6 +161,24 @@ public static class StreetBuilder
         return area;
     }
 
+    private const float Tile = 25;
+
+    private static readonly Mesh SquareTiles = BuildTiles();
+
+    private static Mesh BuildTiles()
+    {
+        var parts = new List<MeshPart>();
+        int nx = (int)(2 * SquareHalf.X / Tile), nz = (int)(2 * SquareHalf.Y / Tile);
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+                parts.Add(new MeshPart(PrimitiveShape.Box,
+                    new Vector3(-SquareHalf.X + (i + 0.5f) * Tile, -0.5f, -SquareHalf.Y + (j + 0.5f) * Tile),
+                    new Vector3(Tile - 0.6f, 1, Tile - 0.6f), (i + j) % 2));
+        return new Mesh("street-square", parts.ToArray());
+    }
+
+    private static Color Darker(Color c) => new((byte)(c.R * 0.95f), (byte)(c.G * 0.95f), (byte)(c.B * 0.95f), c.A);
+
     private static void Slab(Scene scene, GameObject parent, string name, Vector2 min, Vector2 max, float top, Color color)
     {
         var go = ModelFactory.Model(scene, parent, name, StreetModels.Slab, new Vector3((min.X + max.X) / 2, GroundY + top, (min.Y + max.Y) / 2), color);
@@ -183,9 +203,9 @@ public static class StreetBuilder
                 var light = glow.AddComponent<Light>();
                 light.Kind = LightKind.Point;
                 light.Color = spec.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
-                light.Intensity = 1.4f;
+                light.Intensity = 2.2f;
                 // Enough to light the square's paving and the walkers around the pole.
-                light.Range = 110;
+                light.Range = 150;
                 glow.SetActive(false);
                 refs.Menu.TownLights.Add(glow);
                 n++;
