@@ -419,6 +419,9 @@ public sealed class Menu : Component
     /// <summary>The bred strains' weed entries of the inventory; each child "Dive" holds the grams.</summary>
     public GameObject NewWeedGet = null!;
     public GameObject? GotACustomer;
+    /// <summary>What the scale is for and what the player holds; what the too-little notice lacks.</summary>
+    public Text? DealScaleHint;
+    public Text? TooLittleText;
 
     private readonly WaitForSeconds noticeWait = new(3f);
     private readonly WaitForSeconds newClientWait = new(10f);
@@ -594,6 +597,12 @@ public sealed class Menu : Component
             least = bag.Least;
         }
         DealMessageBoard[1].SetActive(false);
+        string held = TwoDecimals(AmountWeed).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        if (DealScaleHint != null)
+            DealScaleHint.Value = "Asked for " + NumberForm.Format(asked) + " g of " + customer.ChosenWeed + ". You hold " + held + " g.";
+        if (TooLittleText != null)
+            TooLittleText.Value = "Not enough " + customer.ChosenWeed + ".\n\nYou hold " + held + " g; weighing a " +
+                NumberForm.Format(asked) + " g bag needs " + NumberForm.Format(least) + " g.";
         // Compared at two decimals: 2.9999998 g held is the 3 g a small bag needs.
         if (TwoDecimals(least) > TwoDecimals(AmountWeed))
         {
