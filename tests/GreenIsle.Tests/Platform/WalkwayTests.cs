@@ -158,6 +158,34 @@ public class WalkwayTests
     }
 
     [Fact]
+    public void The_area_takes_its_obstacles_from_its_blocking_boxes_only_turned_ones_by_their_world_box()
+    {
+        var (w, ways) = Town();
+        // A touchable box that does not block (a customer's body) and one outside the area are no obstacles.
+        var body = w.Add("Customer", ways.Transform).AddComponent<BoxCollider>();
+        body.Transform.Position = new Vector3(10, 0, 10);
+        var outside = w.Add("Elsewhere").AddComponent<BoxCollider>();
+        outside.BlocksWalkways = true;
+        outside.Transform.Position = new Vector3(-10, 0, -10);
+        // A kiosk turned 45°: its world box is about 2.83 wide.
+        var kiosk = w.Add("Kiosk", ways.Transform).AddComponent<BoxCollider>();
+        kiosk.Size = new Vector3(2, 2, 2);
+        kiosk.BlocksWalkways = true;
+        kiosk.Transform.Position = new Vector3(15, 0, -15);
+        kiosk.Transform.EulerAngles = new Vector3(0, 45, 0);
+        ways.Rebuild();
+
+        var g = ways.Graph;
+        Assert.Equal(2, g.ObstacleCount);
+        Assert.True(g.IsFree(new Vector2(10, 10)));
+        Assert.True(g.IsFree(new Vector2(-10, -10)));
+        Assert.False(g.IsFree(new Vector2(0, 4)));
+        var (min, max) = g.GrownObstacle(1);
+        Assert.Equal(15 - MathF.Sqrt(2) - 0.5f, min.X, 3);
+        Assert.Equal(-15 + MathF.Sqrt(2) + 0.5f, max.Y, 3);
+    }
+
+    [Fact]
     public void An_agent_given_walkways_walks_around_the_building_and_is_never_inside_it()
     {
         var (w, ways) = Town();
