@@ -171,9 +171,10 @@ public static class StreetBuilder
         int nx = (int)(2 * SquareHalf.X / Tile), nz = (int)(2 * SquareHalf.Y / Tile);
         for (int i = 0; i < nx; i++)
             for (int j = 0; j < nz; j++)
-                parts.Add(new MeshPart(PrimitiveShape.Box,
-                    new Vector3(-SquareHalf.X + (i + 0.5f) * Tile, -0.5f, -SquareHalf.Y + (j + 0.5f) * Tile),
-                    new Vector3(Tile - 0.6f, 1, Tile - 0.6f), (i + j) % 2));
+                // Flat tiles: only their tops are ever seen, two triangles each.
+                parts.Add(new MeshPart(PrimitiveShape.Plane,
+                    new Vector3(-SquareHalf.X + (i + 0.5f) * Tile, 0, -SquareHalf.Y + (j + 0.5f) * Tile),
+                    new Vector3(Tile - 0.6f, 0, Tile - 0.6f), (i + j) % 2));
         return new Mesh("street-square", parts.ToArray());
     }
 
