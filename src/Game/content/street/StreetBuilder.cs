@@ -63,7 +63,8 @@ public static class StreetBuilder
         var centre = new Vector3(cx, GroundY, cz + ViewOffsetZ);
         area.Centre = centre;
         var cam = scene.CreateObject(spec.Name + "CamPos");
-        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz);
+        // The beach is first seen a little to the north, with the sea beyond its promenade.
+        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz + (spec.Look == Look.Beach ? 70 : 0));
         area.CamPos = cam;
 
         // Ground: the camera box moved to the ground plus half a view and a margin on every side.
