@@ -117,6 +117,8 @@ public sealed class AiCharacterMesh : Component
         int amount = Random.Range(0, amounts + 1);
         ChosenWeed = WhatWeed < WeedsChoise.Count ? WeedsChoise[WhatWeed] : "";
         HowMuchBag = amount < WeedInt.Count ? WeedInt[amount] : 0;
+        if (WhatWeed >= WeedsChoise.Count || amount >= WeedInt.Count)
+            Scene.Log.Write($"{GameObject.Name}: the wish ({WhatWeed}, {amount}) lies outside its lists of {WeedsChoise.Count} strains and {WeedInt.Count} bags.");
 
         var walker = Agent;
         if (walker != null) walker.Enabled = false;

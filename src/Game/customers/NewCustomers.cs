@@ -67,6 +67,7 @@ public sealed class NewCustomers : Component
     /// <summary>A name from the pool; each client holding the name so far adds a four-digit suffix (clients already passed are not looked at again).</summary>
     private void GiveName(GameObject AIplayer, List<string> pool)
     {
+        if (pool.Count == 0) Scene.Log.Write($"{AIplayer.Name}: the name pool is empty; the customer is called Stranger.");
         var candidate = pool.Count > 0 ? pool[Math.Clamp(Scene.Random.Range(0, pool.Count), 0, pool.Count - 1)] : "Stranger";
         for (int i = 0; i < MyClients.Count; i++)
         {
