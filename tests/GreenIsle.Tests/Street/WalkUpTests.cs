@@ -201,4 +201,24 @@ public class WalkUpTests
         Assert.Equal(at, c.Transform.Position);
         Assert.True(game.IsShown("AImen2"));
     }
+
+    [Fact]
+    public void Lists_too_short_for_a_draw_leave_the_walk_up_standing_and_say_so()
+    {
+        var game = new StreetGame { Level = 60 }.Start();
+        var copy = game.Scene.Instantiate(game.Refs.Street.Find("Town")!.CustomerTemplate);
+        copy.SetActive(true);
+        var c = copy.GetComponent<AiCharacterMesh>()!;
+        c.SpawnPointsAI.Clear();
+        c.WeedsChoise.RemoveRange(5, 15);
+        game.Refs.Customers.MyNamesMale.Clear();
+        game.Refs.Customers.MyNamesFemale.Clear();
+        game.Random.QueueInt(2, 0, 0, 0, 0, 0, 0, 19, 4, 0);
+        c.FirstCall();
+        game.Frame(3);
+        Assert.Equal("", c.ChosenWeed);
+        Assert.Equal("Stranger", c.AIName);
+        Assert.Contains(game.Log.Lines, l => l.Contains("lies outside its lists"));
+        Assert.Contains(game.Log.Lines, l => l.Contains("is not among the 0 points"));
+    }
 }
