@@ -33,6 +33,7 @@ public static class SceneBuilder
         LabWindowBuilder.Build(refs);
         TripBuilder.Build(refs);
         LoadingScreenBuilder.Build(refs);
+        StreetBuilder.Build(refs);
         SaveNoticeBuilder.Build(refs);
         WireMenu(refs);
         return refs;

@@ -70,11 +70,22 @@ public sealed class CameraMove : Component
     {
         switch (themap)
         {
-            case "Town": SetBox(-600, 545, -750, 25); break;
-            case "Beach": SetBox(-2953, -2452, -750, 25); break;
-            case "Clubs": SetBox(3055, 3577, -750, 25); break;
-            case "Farm": SetBox(-140, 300, -575, -360); break;
+            case "Town": SetBox(-600, 545, -750, 25); SetZoom(StreetZoomMin, StreetZoomMax, StreetZoomSpeed); break;
+            case "Beach": SetBox(-2953, -2452, -750, 25); SetZoom(StreetZoomMin, StreetZoomMax, StreetZoomSpeed); break;
+            case "Clubs": SetBox(3055, 3577, -750, 25); SetZoom(StreetZoomMin, StreetZoomMax, StreetZoomSpeed); break;
+            case "Farm": SetBox(-140, 300, -575, -360); SetZoom(FarmZoomMin, FarmZoomMax, FarmZoomSpeed); break;
         }
+    }
+
+    // Each area keeps its own zoom: the street's runs from a customer's close-up to the whole view.
+    public const float StreetZoomMin = 15, StreetZoomMax = 125, StreetZoomSpeed = 1f;
+    public const float FarmZoomMin = 60, FarmZoomMax = 190, FarmZoomSpeed = 0.3f;
+
+    private void SetZoom(float min, float max, float speed)
+    {
+        ZoomMinBound = min;
+        ZoomMaxBound = max;
+        TouchZoomSpeed = speed;
     }
 
     private void SetBox(float minX, float maxX, float minZ, float maxZ)

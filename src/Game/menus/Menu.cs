@@ -193,7 +193,8 @@ public sealed class Menu : Component
         Play(6);
         AccountPage.SetActive(true);
         var store = Scene.Store;
-        HowManyCustomers.Value = NumberForm.Format(ClientCount(store.GetString(StoreKeys.Customers)));
+        var roster = GetComponent<NewCustomers>();
+        HowManyCustomers.Value = NumberForm.Format(roster != null ? roster.MyClients.Count : 0);
         HowManyFight.Value = store.GetString(StoreKeys.FightsRecord);
         HowMuchCredit.Value = NumberForm.Format(store.GetFloat(StoreKeys.Credit));
         var xp = store.GetString(StoreKeys.XPlev);
@@ -201,9 +202,6 @@ public sealed class Menu : Component
         HowMuchXP.Value = comma < 0 ? xp : xp[..comma];
         menuGoIn();
     }
-
-    /// <summary>Clients as the roster stores them: entries joined by "~", nothing when there are none.</summary>
-    private static int ClientCount(string roster) => roster.Length == 0 ? 0 : roster.Count(c => c == '~') + 1;
 
     public void CloseAccount()
     {
@@ -362,6 +360,7 @@ public sealed class Menu : Component
         AreaCamera.Enabled = true;
         MainCam.OrthographicSize = 125;
         AreaCamera.CamBounds("Farm");
+        ShowIslandSea(true);
         loadingScreenA.SetActive(false);
     }
 
@@ -373,6 +372,7 @@ public sealed class Menu : Component
         TownButtonBack.SetActive(false);
         MainCam.Orthographic = false;
         AreaCamera.Enabled = false;
+        CheckTimeNow();
         StartCoroutine(GoIslandLoading());
     }
 
@@ -387,6 +387,7 @@ public sealed class Menu : Component
         AvatarButton.SetActive(true);
         IslandCamera.Enabled = true;
         IslandCamera.goStartPos();
+        ShowIslandSea(true);
         loadingScreenA.SetActive(false);
     }
 
@@ -612,4 +613,312 @@ public sealed class Menu : Component
 
     /// <summary>Opens the avatar editor; the editor itself arrives with the avatar feature.</summary>
     public void GoavatarEdit() { }
+
+    // ---- The street: day and night, the customer menu, the deal window and the sale --------
+
+    /// <summary>The island's sea, hidden in the town, beach and clubs, which lie far below it.</summary>
+    public GameObject? IslandSea;
+    public Light? worldLight;
+    public Light? CamLight;
+    public bool CalledDark;
+    public List<GameObject> TownLights = new();
+    public GameObject? ClubsButton;
+    /// <summary>The board on the clubs' sign that tells when they open; shown by day.</summary>
+    public GameObject? ClubsClosedSign;
+    public string TheDate = "";
+    public string TheTime = "";
+    public int hourofDay;
+    public GameObject AImen2 = null!;
+    public GameObject? AIpeople;
+    public Text? CustomerNameText;
+    public Text? CustomerWishText;
+    /// <summary>0 the frame, 1 the request panel, 2 the weighing panel, 3 the too-little notice.</summary>
+    public List<GameObject> DealMessageBoard = new();
+    public Text AiAskMessage = null!;
+    public Slider _slider = null!;
+    public Text _sliderText = null!;
+    public float AmountWeed;
+    /// <summary>The bred strains' weed entries of the inventory; each child "Dive" holds the grams.</summary>
+    public GameObject NewWeedGet = null!;
+    public GameObject? GotACustomer;
+    /// <summary>What the scale is for and what the player holds; what the too-little notice lacks.</summary>
+    public Text? DealScaleHint;
+    public Text? TooLittleText;
+
+    private readonly WaitForSeconds noticeWait = new(3f);
+    private readonly WaitForSeconds newClientWait = new(10f);
+    private Coroutine? loseMessage;
+    private Coroutine? getHighNotice;
+    private bool scaleListening;
+
+    protected override void Start()
+    {
+        CheckTimeNow();
+        IslandOrArea = 0;
+    }
+
+    public void ShowIslandSea(bool shown)
+    {
+        if (IslandSea != null && IslandSea.ActiveSelf != shown) IslandSea.SetActive(shown);
+    }
+
+    /// <summary>Day is the hours 6 to 19: the clubs close, the island is bright; at night the lights come on.</summary>
+    public void CheckTimeNow()
+    {
+        var now = Scene.Clock.Now;
+        TheDate = now.ToString("d", System.Globalization.CultureInfo.InvariantCulture);
+        TheTime = now.ToString("T", System.Globalization.CultureInfo.InvariantCulture);
+        hourofDay = now.Hour;
+        Scene.Log.Write(NumberForm.Format(hourofDay));
+        var clubs = ClubsButton != null ? ClubsButton.GetComponent<ButtonsIsland>() : null;
+        var roster = GetComponent<NewCustomers>();
+        bool day = hourofDay >= 6 && hourofDay <= 19;
+        if (clubs != null) clubs.is_ClubsClosed = day;
+        ClubsClosedSign?.SetActive(day);
+        if (roster != null) roster.dayNight = !day;
+        if (worldLight != null) worldLight.Intensity = day ? 1 : 0.35f;
+        if (CamLight != null) CamLight.Enabled = !day;
+        if (day)
+        {
+            if (CalledDark) SetTownLights(false);
+        }
+        else
+        {
+            CalledDark = true;
+            SetTownLights(true);
+        }
+    }
+
+    private void SetTownLights(bool on)
+    {
+        foreach (var light in TownLights) light.SetActive(on);
+    }
+
+    /// <summary>The notice that the player must be high to deal, for three seconds.</summary>
+    public void ShowGetHigh(GameObject window)
+    {
+        window.SetActive(true);
+        if (getHighNotice != null) StopCoroutine(getHighNotice);
+        getHighNotice = StartCoroutine(HideLater(window));
+    }
+
+    private System.Collections.IEnumerator HideLater(GameObject window)
+    {
+        yield return noticeWait;
+        window.SetActive(false);
+        getHighNotice = null;
+    }
+
+    private AiCharacterMesh? Engaged => AIpeople != null ? AIpeople.GetComponent<AiCharacterMesh>() : null;
+
+    /// <summary>Fills the customer menu for the customer just engaged.</summary>
+    public void ShowCustomerMenu(AiCharacterMesh customer)
+    {
+        if (CustomerNameText != null) CustomerNameText.Value = customer.AIName;
+        if (CustomerWishText != null) CustomerWishText.Value = customer.WantWeed ? "Looking to buy." : "Just passing by.";
+    }
+
+    /// <summary>
+    /// The end of an engagement: the customer is free again, and the touch blocker goes unless another
+    /// engaged customer still holds it.
+    /// </summary>
+    public void EndEngagement(AiCharacterMesh? customer)
+    {
+        if (customer == null) return;
+        customer.isBeingDelt = false;
+        if (BinBin != null)
+        {
+            for (int i = 0; i < BinBin.Transform.ChildCount; i++)
+            {
+                var other = BinBin.Transform.GetChild(i).GameObject.GetComponent<AiCharacterMesh>();
+                if (other != null && other.isBeingDelt && !other.GameObject.IsDestroyed) return;
+            }
+        }
+        if (customer._noTouch != null) customer._noTouch.SetActive(false);
+    }
+
+    public void LeaveAImenu()
+    {
+        Play(2);
+        var customer = Engaged;
+        if (customer != null)
+        {
+            customer.AmIinteractable = 0;
+            EndEngagement(customer);
+        }
+        if (AreaCamera != null) AreaCamera.Enabled = true;
+        AImen2.SetActive(false);
+        if (customer != null)
+        {
+            customer.IsWalking = true;
+            customer.Agent?.Resume();
+            customer.HappyMeter?.SetActive(false);
+        }
+    }
+
+    public void HowMuchWeed()
+    {
+        Play(1);
+        var customer = Engaged;
+        if (customer == null) return;
+        DealMessageBoard[0].SetActive(true);
+        DealMessageBoard[1].SetActive(true);
+        AiAskMessage.Value = "Hello there Friend.\n\nDo you have any " + customer.ChosenWeed + ".\n\nI want " +
+            NumberForm.Format(customer.HowMuchBag) + " grams.";
+    }
+
+    /// <summary>Grams at two decimals, read back from the text the scale shows ("0.00"), which rounds as that text does.</summary>
+    public static float TwoDecimals(float grams) =>
+        float.Parse(grams.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+
+    public void AcceptDealWeighBag()
+    {
+        Play(1);
+        var customer = Engaged;
+        if (customer == null) return;
+        int strain = customer.WhatWeed;
+        float asked = customer.HowMuchBag;
+        var stock = GetComponent<InventoryStock>()!;
+        if (strain < Catalogue.StrainCount)
+        {
+            AmountWeed = strain >= 0 ? stock.weedStock[strain] : 0;
+            Scene.Log.Write(NumberForm.Format(AmountWeed) + "......." + NumberForm.Format(asked));
+        }
+        else
+        {
+            // A bred strain the inventory has no entry for is not held at all.
+            AmountWeed = 0;
+            var list = NewWeedGet.Transform;
+            for (int i = 0; i < list.ChildCount; i++)
+            {
+                var entry = list.GetChild(i).GameObject;
+                if (entry.Name != customer.ChosenWeed) continue;
+                for (int j = 0; j < entry.Transform.ChildCount; j++)
+                {
+                    var child = entry.Transform.GetChild(j).GameObject;
+                    if (child.Name != "Dive") continue;
+                    var text = child.GetComponent<Text>();
+                    if (text != null && NumberForm.TryParseFloat(text.Value, out var grams))
+                    {
+                        AmountWeed = grams;
+                        Scene.Log.Write(NumberForm.Format(AmountWeed) + "......." + NumberForm.Format(asked));
+                    }
+                }
+            }
+        }
+
+        float least = asked;
+        int size = DealTables.SizeIndex(asked);
+        if (size >= 0)
+        {
+            var bag = DealTables.Bags[size];
+            _slider.MaxValue = bag.Max;
+            _slider.MinValue = bag.Min;
+            _sliderText.Value = bag.StartText;
+            _slider.SetValueWithoutNotify(bag.Grams);
+            least = bag.Least;
+        }
+        DealMessageBoard[1].SetActive(false);
+        string held = TwoDecimals(AmountWeed).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        if (DealScaleHint != null)
+            DealScaleHint.Value = "Asked for " + NumberForm.Format(asked) + " g of " + customer.ChosenWeed + ". You hold " + held + " g.";
+        if (TooLittleText != null)
+            TooLittleText.Value = "Not enough " + customer.ChosenWeed + ".\n\nYou hold " + held + " g; weighing a " +
+                NumberForm.Format(asked) + " g bag needs " + NumberForm.Format(least) + " g.";
+        // Compared at two decimals: 2.9999998 g held is the 3 g a small bag needs.
+        if (TwoDecimals(least) > TwoDecimals(AmountWeed))
+        {
+            DealMessageBoard[3].SetActive(true);
+            if (loseMessage != null) StopCoroutine(loseMessage);
+            loseMessage = StartCoroutine(LoseMessageW());
+            return;
+        }
+        DealMessageBoard[2].SetActive(true);
+        if (!scaleListening)
+        {
+            _slider.OnValueChanged.AddListener(ShowWeight);
+            scaleListening = true;
+        }
+    }
+
+    private void ShowWeight(float grams) =>
+        _sliderText.Value = grams.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "\nGRAMS";
+
+    public System.Collections.IEnumerator LoseMessageW()
+    {
+        yield return noticeWait;
+        DealMessageBoard[3].SetActive(false);
+        DealMessageBoard[1].SetActive(true);
+        loseMessage = null;
+    }
+
+    public void ExitDeal()
+    {
+        Play(2);
+        if (loseMessage != null)
+        {
+            StopCoroutine(loseMessage);
+            loseMessage = null;
+        }
+        foreach (var part in DealMessageBoard) part.SetActive(false);
+    }
+
+    public void GoDeal()
+    {
+        Play(17);
+        AImen2.SetActive(false);
+        var customer = Engaged;
+        if (customer == null || customer.PlayerAI == null) return;
+        var figure = customer.PlayerAI.GetComponent<PlayerController>();
+        figure?.movePos();
+        customer.PlayerAI.SetActive(true);
+        if (figure != null) figure.MovesAI = 1;
+    }
+
+    /// <summary>The sell button: the walk-up's chance to join, the payment, the weighed grams out of stock, the hand-over.</summary>
+    public void RealDeal()
+    {
+        Play(15);
+        var customer = Engaged;
+        if (customer == null) return;
+        float weight = _slider.Value;
+        Scene.Log.Write(NumberForm.Format(weight));
+        var roster = GetComponent<NewCustomers>()!;
+        var stock = GetComponent<InventoryStock>()!;
+
+        if (!customer.MessgaggedPlayer && DealTables.JoiningDraw(customer.HowMuchBag, weight) is var (range, hit))
+        {
+            if (Scene.Random.Range(0, range) == hit)
+            {
+                roster.AddClient(customer.AIName, customer.SaveAvatar, customer.SaveSkin);
+                roster.SaveCustomers();
+                StartCoroutine(PopupNewCustomer());
+            }
+        }
+
+        var (credits, xp) = DealTables.Payment(customer.ChosenWeed, customer.HowMuchBag);
+        stock.getCredit(credits);
+        stock.CreditUp(credits);
+        stock.XPUp(xp);
+
+        float taken = TwoDecimals(weight);
+        Scene.Log.Write(NumberForm.Format(taken));
+        if (customer.WhatWeed >= Catalogue.StrainCount) stock.RemoveCreatedWeed(customer.ChosenWeed, taken);
+        else stock.RemoveWeed(customer.WhatWeed, taken);
+        ExitDeal();
+        GoDeal();
+    }
+
+    public System.Collections.IEnumerator PopupNewCustomer()
+    {
+        yield return newClientWait;
+        Play(16);
+        GotACustomer?.SetActive(true);
+    }
+
+    public void LoseCustomerWindow()
+    {
+        Play(2);
+        GotACustomer?.SetActive(false);
+    }
 }

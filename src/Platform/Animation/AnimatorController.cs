@@ -53,12 +53,22 @@ public sealed class AnimatorController
     internal float DefaultOf(int parameter) => parameters[parameter].value;
     internal int EntryIndex => StateIndex(EntryState);
 
+    /// <summary>
+    /// Builds the states once. One controller is shared by every scene of the process (tests build
+    /// scenes side by side), so the build is locked and its tables are published only when complete.
+    /// </summary>
     internal AnimatorState[] Build()
     {
-        if (built != null) return built;
-        parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
+        var done = Volatile.Read(ref built);
+        if (done != null) return done;
+        lock (parameters) return built ?? BuildLocked();
+    }
+
+    private AnimatorState[] BuildLocked()
+    {
+        var parameterIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < parameters.Count; i++) parameterIndex[parameters[i].name] = i;
-        stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
+        var stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         var result = new AnimatorState[states.Count];
         for (int i = 0; i < states.Count; i++)
         {
@@ -88,7 +98,9 @@ public sealed class AnimatorController
             ways[source].Add(new AnimatorTransition(target, atEnd, conditions));
         }
         for (int i = 0; i < result.Length; i++) result[i].Transitions = ways[i].ToArray();
-        built = result;
+        this.parameterIndex = parameterIndex;
+        this.stateIndex = stateIndex;
+        Volatile.Write(ref built, result);
         return result;
     }
 

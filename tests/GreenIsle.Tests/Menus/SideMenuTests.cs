@@ -94,16 +94,17 @@ public class SideMenuTests
     public void An_area_sign_answers_a_tap_but_not_a_drag_nor_a_touch_through_the_menu()
     {
         var game = Island();
-        var chime = game.Get<ButtonsIsland>("Town").TouchSound!;
+        // By day the clubs are closed: the sign only chimes.
+        var chime = game.Get<ButtonsIsland>("Clubs").SelectSound!;
 
-        game.TouchObject("Town");
+        game.TouchObject("Clubs");
         Assert.Equal(1, chime.PlayCount);
 
-        game.DragObject("Town", new Vector2(60, 0));
+        game.DragObject("Clubs", new Vector2(60, 0));
         Assert.Equal(1, chime.PlayCount);
 
         game.Click("MenuOutBut");
-        game.TouchObject("Town");
+        game.TouchObject("Clubs");
         Assert.Equal(1, chime.PlayCount);
     }
 

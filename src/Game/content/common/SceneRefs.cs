@@ -43,4 +43,5 @@ public sealed class SceneRefs
 
     public readonly IslandRefs Island = new();
     public readonly FarmRefs Farm = new();
+    public readonly StreetRefs Street = new();
 }

@@ -54,7 +54,7 @@ public static class XpHudBuilder
         var bar = refs.XpBar;
         GameObject? farm = null;
         foreach (var child in refs.Island.BigMap.Transform.Children)
-            if (child.GameObject.GetComponent<ButtonsIsland>() is { whatArea: "Farm" }) farm = child.GameObject;
+            if (child.GameObject.Name == "Farm" && child.GameObject.GetComponent<ButtonsIsland>() != null) farm = child.GameObject;
         if (farm == null) return;
         bar.FarmButtonUnlock = farm;
 

@@ -14,7 +14,7 @@ public static class TripBuilder
         var scene = refs.Scene;
         var menu = refs.Menu;
 
-        // The town, beach and clubs maps arrive with the areas; until then they are empty and hidden.
+        // The town, beach and clubs maps; the street builder fills them.
         menu.Aarea.Add(refs.Island.BigMap);
         foreach (var name in new[] { "TownArea", "BeachArea", "ClubsArea" })
         {
@@ -24,8 +24,9 @@ public static class TripBuilder
         }
         menu.Aarea.Add(refs.Farm.Area);
 
-        menu.BinBin = scene.CreateObject("BinBin");
+        // The container of the characters sits at the origin, unturned, and is never destroyed.
         menu.BinKeepPlayers2 = scene.CreateObject("BinKeepPlayers2");
+        menu.BinBin = scene.CreateObject("BinBin", menu.BinKeepPlayers2.Transform);
         var start = scene.CreateObject("CamStartPos");
         start.Transform.Position = WorldBuilder.IslandCameraPosition;
         start.Transform.LocalEulerAngles = WorldBuilder.IslandCameraAngles;

@@ -45,6 +45,9 @@ public static class WorldBuilder
         refs.CamLight = camLight.AddComponent<Light>();
         refs.CamLight.Kind = LightKind.Point;
         refs.CamLight.Intensity = 0.6f;
+        // The area camera stands about 2360 units from the ground it looks at: the light must reach it,
+        // with a quarter of its strength left there.
+        refs.CamLight.Range = 4800;
         refs.CamLight.Enabled = false;
 
         var sun = scene.CreateObject("worldLight");
@@ -52,8 +55,11 @@ public static class WorldBuilder
         refs.WorldLight = sun.AddComponent<Light>();
         refs.WorldLight.Color = Color.FromHex(0xFFF4E0);
 
-        Model(scene, null, "Sea", Models.Sea, Vector3.Zero, Theme.Sea);
-        Model(scene, null, "Shallows", Models.Shallows, new Vector3(0, 0.05f, 2), Theme.Shallows);
+        // The island's sea would cover the areas far below it: it is hidden while they are shown.
+        var sea = scene.CreateObject("IslandSea");
+        Model(scene, sea, "Sea", Models.Sea, Vector3.Zero, Theme.Sea);
+        Model(scene, sea, "Shallows", Models.Shallows, new Vector3(0, 0.05f, 2), Theme.Shallows);
+        refs.Menu.IslandSea = sea;
 
         var map = scene.CreateObject("BigMap");
         refs.Island.BigMap = map;
@@ -152,9 +158,7 @@ public static class WorldBuilder
         body.Center = new Vector3(0, 7, 0);
         body.Size = new Vector3(16, 14, 3);
         var button = sign.AddComponent<ButtonsIsland>();
-        button.whatArea = area;
-        button.is_FarmClosed = area == "Farm";
-        button.TouchSound = Sounds.Source(sign, "Chime", Sounds.Chime);
+        button.SelectSound = Sounds.Source(sign, "Chime", Sounds.Chime);
         sign.AddComponent<LookAtCam>();
         var label = scene.CreateObject("Label", sign.Transform);
         label.Transform.LocalPosition = new Vector3(0, 8.6f, -0.6f);

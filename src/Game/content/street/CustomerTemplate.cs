@@ -1,0 +1,92 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// The walk-up template of an area: the customer with its touch box, agent and four bodies, and the
+/// player's figure for the hand-over as its child, with the figure's start point ahead of the customer
+/// (where it is walking to, so on its way) and its approach point beside it.
+/// </summary>
+public static class CustomerTemplate
+{
+    public static readonly Vector3 StartOffset = new(0, 0, 24);
+    public static readonly Vector3 ApproachOffset = new(0, 0, 5);
+
+    public static GameObject Build(SceneRefs refs, StreetRefs.Area area)
+    {
+        var scene = refs.Scene;
+        var street = refs.Street;
+        var go = scene.CreateObject("Customer" + area.Name, street.Templates.Transform);
+        var customer = go.AddComponent<AiCharacterMesh>();
+        var agent = go.AddComponent<NavAgent>();
+        agent.Speed = StreetBuilder.WalkSpeed;
+        agent.Walkways = area.Walkways;
+        var body = go.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0, 7, 0);
+        body.Size = new Vector3(9, 15, 9);
+
+        // The bodies carry their own animators; the customer's is the one of the body shown.
+        var person = scene.CreateObject("Person", go.Transform);
+        customer.Person = person;
+        for (int b = 0; b < Bodies.Count; b++)
+        {
+            var skin = Bodies.Create(scene, person.Transform, b);
+            skin.Name = "Body" + b;
+            skin.SetActive(b == 0);
+            customer.Skins.Add(skin);
+        }
+
+        var sounds = scene.CreateObject("CustomerSounds", go.Transform);
+        customer.AIsound.Add(Sounds.Source(sounds, "Hello", Sounds.Pick));
+        customer.AIsound.Add(Sounds.Source(sounds, "NotHigh", Sounds.Error));
+        customer.AIsound.Add(Sounds.Source(sounds, "Stolen", Sounds.Notify));
+        customer.AIsound.Add(Sounds.Source(sounds, "Lost", Sounds.Back));
+
+        var menu = refs.Menu;
+        customer.BinParent = menu.BinBin;
+        customer._noTouch = street.NoTouch;
+        customer.GetHighWindow = street.GetHighWindow;
+        customer.DealButton = street.DealButton;
+        customer.MainMenuScript = refs.Scripts;
+        customer.AIMen = street.CustomerMenu;
+        customer.SpawnPointsAI.AddRange(area.WalkPoints);
+        customer.XpBaarBar = refs.XpBar.GameObject;
+        customer.WeedsChoise.AddRange(Catalogue.StrainNames);
+        customer.TrouserColMan = StreetColours.TrouserMen();
+        customer.ShirtColMan = StreetColours.ShirtMen();
+        customer.TrouserColWomen = StreetColours.TrouserWomen();
+        customer.ShirtColWomen = StreetColours.ShirtWomen();
+        customer.ShoeColWomen = StreetColours.ShoeWomen();
+        customer.SkinCol = StreetColours.Skin();
+        customer.HairCol = StreetColours.Hair();
+
+        // The hand-over: the figure walks from its start point to the approach point and back.
+        var start = scene.CreateObject("StartPos1", go.Transform);
+        start.Transform.LocalPosition = StartOffset;
+        var approach = scene.CreateObject("ApproachPoint", go.Transform);
+        approach.Transform.LocalPosition = ApproachOffset;
+        var figure = scene.CreateObject("PlayerAI", go.Transform);
+        figure.Transform.LocalPosition = StartOffset;
+        var walker = figure.AddComponent<NavAgent>();
+        walker.Speed = StreetBuilder.WalkSpeed;
+        walker.Walkways = area.Walkways;
+        var controller = figure.AddComponent<PlayerController>();
+        var person1 = scene.CreateObject("Person1", figure.Transform);
+        controller.Person1 = person1;
+        controller.StartPos1 = start;
+        controller.moveTransformPosition1 = approach;
+        controller.AIpersonAA = go;
+        for (int b = 0; b < Bodies.Count; b++)
+        {
+            var own = Bodies.Create(scene, person1.Transform, b);
+            // Until the player dresses the avatar, the figure wears the game's green.
+            BodySlots.Colour(own.GetComponent<MeshRenderer>()!, b, BodySlots.Part.Shirt, Theme.Primary);
+            own.SetActive(b == 0);
+            customer.PlayersAvatar.Add(own);
+        }
+        figure.SetActive(false);
+        customer.PlayerAI = figure;
+        return go;
+    }
+}

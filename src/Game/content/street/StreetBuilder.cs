@@ -1,0 +1,348 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// The town, beach and clubs: three maps far below the island (the area camera keeps the island's tilt
+/// at height 158, and a customer framed from 1935 units south of it is centred only on ground at
+/// y ≈ -1197), each with an open square its customers walk, buildings around it, street lights, walking
+/// and meeting points, a camera point, and a customer template; then the area signs are wired to them.
+/// </summary>
+public static class StreetBuilder
+{
+    public const float GroundY = -1197;
+    /// <summary>The ground point the area camera centres lies this far north of the camera.</summary>
+    public const float ViewOffsetZ = 1935;
+    /// <summary>Half the open square's size in x and z.</summary>
+    public static readonly Vector2 SquareHalf = new(200, 150);
+    public const float WalkSpeed = 10;
+
+    private enum Look { Town, Beach, Clubs }
+
+    private sealed record Spec(string Name, Look Look, float MinX, float MaxX, float MinZ, float MaxZ, int Index);
+
+    private static readonly Spec[] Specs =
+    {
+        new("Town", Look.Town, -600, 545, -750, 25, 1),
+        new("Beach", Look.Beach, -2953, -2452, -750, 25, 2),
+        new("Clubs", Look.Clubs, 3055, 3577, -750, 25, 3),
+    };
+
+    public static void Build(SceneRefs refs)
+    {
+        var street = refs.Street;
+        street.Templates = refs.Scene.CreateObject("StreetTemplates");
+        street.Templates.SetActive(false);
+        StreetUiBuilder.Build(refs);
+        foreach (var spec in Specs) street.Areas.Add(BuildArea(refs, spec));
+        WireSigns(refs);
+        WireMenu(refs);
+    }
+
+    private static Color C(uint hex) => Color.FromHex(hex);
+
+    private static GameObject Model(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 scale, float turn, params Color[] colors)
+    {
+        var go = ModelFactory.Model(scene, parent, name, mesh, at, colors);
+        go.Transform.LocalScale = scale;
+        go.Transform.LocalEulerAngles = new Vector3(0, turn, 0);
+        return go;
+    }
+
+    /// <summary>A cheap repeatable hash for the variety of the buildings.</summary>
+    private static int Hash(int a, int b, int salt) => Math.Abs((a * 73856093) ^ (b * 19349663) ^ (salt * 83492791)) % 1000;
+
+    private static StreetRefs.Area BuildArea(SceneRefs refs, Spec spec)
+    {
+        var scene = refs.Scene;
+        var root = refs.Menu.Aarea[spec.Index];
+        root.Transform.Position = Vector3.Zero;
+        var area = new StreetRefs.Area { Name = spec.Name, Root = root };
+        float cx = (spec.MinX + spec.MaxX) / 2, cz = (spec.MinZ + spec.MaxZ) / 2;
+        var centre = new Vector3(cx, GroundY, cz + ViewOffsetZ);
+        area.Centre = centre;
+        var cam = scene.CreateObject(spec.Name + "CamPos");
+        // The beach is first seen a little to the north, with the sea beyond its promenade.
+        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz + (spec.Look == Look.Beach ? 70 : 0));
+        area.CamPos = cam;
+
+        // Ground: the camera box moved to the ground plus half a view and a margin on every side.
+        float gx0 = spec.MinX - 262, gx1 = spec.MaxX + 262;
+        float gz0 = spec.MinZ + ViewOffsetZ - 258, gz1 = spec.MaxZ + ViewOffsetZ + 258;
+        var (groundColor, squareColor, roadColor) = spec.Look switch
+        {
+            Look.Town => (C(0x8CCB5E), C(0xE2D6C3), C(0x6B6F77)),
+            Look.Beach => (Theme.Sand, C(0xF7E2AE), C(0xE8C77E)),
+            _ => (C(0x34364A), C(0x4A4C66), C(0x26283A)),
+        };
+        Slab(scene, root, "Ground", new Vector2(gx0, gz0), new Vector2(gx1, gz1), 0, groundColor);
+        var sq0 = new Vector2(centre.X - SquareHalf.X, centre.Z - SquareHalf.Y);
+        var sq1 = new Vector2(centre.X + SquareHalf.X, centre.Z + SquareHalf.Y);
+        // Paved in tiles: each lit on its own, so the street lights leave pools of light at night.
+        Slab(scene, root, "SquareJoints", sq0, sq1, 0.35f, Darker(Darker(Darker(squareColor))));
+        ModelFactory.Model(scene, root, "Square", SquareTiles, new Vector3(centre.X, GroundY + 0.7f, centre.Z), squareColor, Darker(squareColor));
+
+        float seaFrom = spec.Look == Look.Beach ? centre.Z + SquareHalf.Y + 40 : float.MaxValue;
+        if (spec.Look == Look.Beach)
+        {
+            Slab(scene, root, "Shallows", new Vector2(gx0 - 400, seaFrom), new Vector2(gx1 + 400, seaFrom + 30), 0.4f, Theme.Shallows);
+            Slab(scene, root, "Water", new Vector2(gx0 - 400, seaFrom + 30), new Vector2(gx1 + 400, gz1 + 600), 0.35f, Theme.Sea);
+        }
+
+        // Streets every third row and column of 110-unit cells, buildings on the others.
+        const float cell = 110;
+        int nx = (int)((gx1 - gx0) / cell), nz = (int)((gz1 - gz0) / cell);
+        var buildings = scene.CreateObject("Buildings", root.Transform);
+        for (int i = 0; i < nx; i++)
+        {
+            float x = gx0 + (i + 0.5f) * cell;
+            if (i % 3 == 2 && spec.Look != Look.Beach)
+                Slab(scene, root, "Road" + i, new Vector2(x - 18, gz0), new Vector2(x + 18, gz1), 0.2f, roadColor);
+        }
+        for (int j = 0; j < nz; j++)
+        {
+            float z = gz0 + (j + 0.5f) * cell;
+            if (j % 3 == 2 && spec.Look != Look.Beach && z < seaFrom)
+                Slab(scene, root, "Street" + j, new Vector2(gx0, z - 18), new Vector2(gx1, z + 18), 0.25f, roadColor);
+        }
+        for (int i = 0; i < nx; i++)
+        {
+            for (int j = 0; j < nz; j++)
+            {
+                if (i % 3 == 2 || j % 3 == 2) continue;
+                float x = gx0 + (i + 0.5f) * cell, z = gz0 + (j + 0.5f) * cell;
+                int h = Hash(i, j, spec.Index);
+                float w = 62 + h % 30, d = 56 + (h / 10) % 30;
+                var min = new Vector2(x - w / 2, z - d / 2);
+                var max = new Vector2(x + w / 2, z + d / 2);
+                // Nothing stands on the square or within reach of its walkers.
+                if (max.X > sq0.X - 30 && min.X < sq1.X + 30 && max.Y > sq0.Y - 30 && min.Y < sq1.Y + 30) continue;
+                if (max.Y > seaFrom - 10) continue;
+                var at = new Vector3(x, GroundY, z);
+                switch (spec.Look)
+                {
+                    case Look.Town:
+                        if (h % 5 == 0)
+                        {
+                            Model(scene, buildings, "Tree" + i + "_" + j, StreetModels.Tree, at, new Vector3(1.6f), h, Theme.Wood, h % 2 == 0 ? Theme.Leaf : C(0x5DB84E));
+                            break;
+                        }
+                        Color[] walls = { C(0xF7A072), C(0xFFE3A3), C(0x9AD1D4), C(0xF2F2F2), C(0xC3B1E1), C(0xF4B6C2) };
+                        Color[] roofs = { C(0xC8553D), C(0x3D5A80), C(0x8D6A9F), C(0x6B4F3A) };
+                        float tall = 30 + h % 50;
+                        Model(scene, buildings, "House" + i + "_" + j, StreetModels.House, at, new Vector3(w, tall, d), 0,
+                            walls[h % walls.Length], roofs[(h / 7) % roofs.Length], C(0x5B6B7F));
+                        break;
+                    case Look.Beach:
+                        if (h % 3 == 0)
+                        {
+                            Model(scene, buildings, "Hut" + i + "_" + j, StreetModels.Hut, at, new Vector3(34, 26, 30), h % 20 - 10,
+                                C(0xD9A566), C(0xC8553D), C(0x6E4524));
+                        }
+                        else
+                        {
+                            Model(scene, buildings, "Palm" + i + "_" + j, StreetModels.Palm, at + new Vector3(h % 30 - 15, 0, 0), new Vector3(1.5f), h,
+                                C(0xA47148), C(0x4CAF50));
+                        }
+                        break;
+                    default:
+                        Color[] neon = { C(0xFF4FD8), C(0x3BF4FB), C(0xFFE74C), C(0x7CFF6B) };
+                        Model(scene, buildings, "Club" + i + "_" + j, StreetModels.Club, at, new Vector3(w, 36 + h % 40, d), 0,
+                            h % 2 == 0 ? C(0x3A3355) : C(0x2B2F45), C(0x1F1A33), neon[h % neon.Length]);
+                        break;
+                }
+            }
+        }
+
+        BuildSquareDress(refs, spec, area, root, centre);
+        BuildCentrePiece(scene, spec, area, root, centre);
+        BuildPoints(scene, area, root, centre);
+        area.CustomerTemplate = CustomerTemplate.Build(refs, area);
+        return area;
+    }
+
+    private const float Tile = 25;
+
+    private static readonly Mesh SquareTiles = BuildTiles();
+
+    private static Mesh BuildTiles()
+    {
+        var parts = new List<MeshPart>();
+        int nx = (int)(2 * SquareHalf.X / Tile), nz = (int)(2 * SquareHalf.Y / Tile);
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+                // Flat tiles: only their tops are ever seen, two triangles each.
+                parts.Add(new MeshPart(PrimitiveShape.Plane,
+                    new Vector3(-SquareHalf.X + (i + 0.5f) * Tile, 0, -SquareHalf.Y + (j + 0.5f) * Tile),
+                    new Vector3(Tile - 0.6f, 0, Tile - 0.6f), (i + j) % 2));
+        return new Mesh("street-square", parts.ToArray());
+    }
+
+    private static Color Darker(Color c) => new((byte)(c.R * 0.95f), (byte)(c.G * 0.95f), (byte)(c.B * 0.95f), c.A);
+
+    private static void Slab(Scene scene, GameObject parent, string name, Vector2 min, Vector2 max, float top, Color color)
+    {
+        var go = ModelFactory.Model(scene, parent, name, StreetModels.Slab, new Vector3((min.X + max.X) / 2, GroundY + top, (min.Y + max.Y) / 2), color);
+        go.Transform.LocalScale = new Vector3(max.X - min.X, 1, max.Y - min.Y);
+    }
+
+    /// <summary>Street lights along the square's edge, benches and trees at its corners (outside the walkers' lines).</summary>
+    private static void BuildSquareDress(SceneRefs refs, Spec spec, StreetRefs.Area area, GameObject root, Vector3 c)
+    {
+        var scene = refs.Scene;
+        var lampColour = spec.Look == Look.Clubs ? C(0xFF9BE8) : C(0xFFF1B8);
+        int n = 0;
+        for (int k = -2; k <= 2; k++)
+        {
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var at = new Vector3(c.X + k * 95, GroundY, c.Z + side * (SquareHalf.Y - 8));
+                if (spec.Look == Look.Beach && side > 0) at.Z -= 0;
+                var lamp = Model(scene, root, "StreetLamp" + n, StreetModels.Lamp, at, Vector3.One, 0, C(0x3C4048), lampColour);
+                var glow = scene.CreateObject("StreetLight" + n, lamp.Transform);
+                glow.Transform.LocalPosition = new Vector3(0, 17, 0);
+                var light = glow.AddComponent<Light>();
+                light.Kind = LightKind.Point;
+                light.Color = spec.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
+                light.Intensity = 2.2f;
+                // Enough to light the square's paving and the walkers around the pole.
+                light.Range = 150;
+                glow.SetActive(false);
+                refs.Menu.TownLights.Add(glow);
+                n++;
+            }
+        }
+        for (int k = 0; k < 4; k++)
+        {
+            float sx = k % 2 == 0 ? -1 : 1, sz = k < 2 ? -1 : 1;
+            var corner = new Vector3(c.X + sx * (SquareHalf.X - 14), GroundY, c.Z + sz * (SquareHalf.Y - 26));
+            if (spec.Look == Look.Beach)
+                Model(scene, root, "Umbrella" + k, StreetModels.Umbrella, corner, new Vector3(1.4f), k * 40, C(0xF5F5F5), k % 2 == 0 ? C(0xFF6B6B) : C(0x3E92CC), C(0xFFD166));
+            else if (spec.Look == Look.Town)
+                Model(scene, root, "SquareTree" + k, StreetModels.Tree, corner, new Vector3(1.2f), k * 50, Theme.Wood, Theme.Leaf);
+            else
+                Model(scene, root, "Bench" + k, StreetModels.Bench, corner, new Vector3(1.6f), k * 90, C(0x8A97A6), C(0x2B2B2B));
+        }
+    }
+
+    /// <summary>
+    /// The square's middle holds a fountain, a lifeguard tower or a music kiosk that walkers go around:
+    /// the square's walkway graph is built from its box. The square's edge bounds the walkways.
+    /// </summary>
+    private static void BuildCentrePiece(Scene scene, Spec spec, StreetRefs.Area area, GameObject root, Vector3 c)
+    {
+        var (name, mesh, colours) = spec.Look switch
+        {
+            Look.Town => ("Fountain", StreetModels.Fountain, new[] { C(0xCFC6B8), C(0x5CC6E8) }),
+            Look.Beach => ("LifeguardTower", StreetModels.Tower, new[] { C(0xF5F5F5), C(0xE4572E), C(0xFFFFFF) }),
+            _ => ("MusicKiosk", StreetModels.Kiosk, new[] { C(0x2B2F45), C(0x1F1A33), C(0x3BF4FB) }),
+        };
+        var piece = Model(scene, root, name, mesh, c, Vector3.One, 0, colours);
+        var box = piece.AddComponent<BoxCollider>();
+        float size = spec.Look == Look.Clubs ? 30 : spec.Look == Look.Town ? 30 : 24;
+        box.Center = new Vector3(0, 8, 0);
+        box.Size = new Vector3(size, 16, size);
+        box.BlocksWalkways = true;
+        box.Touchable = false;
+
+        var walkways = root.AddComponent<Walkways>();
+        walkways.Min = new Vector2(c.X - SquareHalf.X, c.Z - SquareHalf.Y);
+        walkways.Max = new Vector2(c.X + SquareHalf.X, c.Z + SquareHalf.Y);
+        walkways.Clearance = 4;
+        area.Walkways = walkways;
+    }
+
+    /// <summary>A grid of walking points over the square, kept clear of its edge, and four meeting points.</summary>
+    private static void BuildPoints(Scene scene, StreetRefs.Area area, GameObject root, Vector3 c)
+    {
+        var points = scene.CreateObject("WalkPoints", root.Transform);
+        int n = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            for (int j = 0; j < 4; j++)
+            {
+                float x = c.X - 160 + i * 80 + (j % 2 == 0 ? 0 : 14);
+                float z = c.Z - 105 + j * 70;
+                var p = scene.CreateObject("WalkPoint" + n++, points.Transform);
+                p.Transform.Position = new Vector3(x, GroundY, z);
+                area.WalkPoints.Add(p);
+            }
+        }
+        var meets = scene.CreateObject("MeetPoints", root.Transform);
+        for (int k = 0; k < 4; k++)
+        {
+            var p = scene.CreateObject("MeetPoint" + k, meets.Transform);
+            p.Transform.Position = new Vector3(c.X + (k % 2 == 0 ? -110 : 110), GroundY, c.Z + (k < 2 ? -60 : 60));
+            area.MeetPoints.Add(p);
+        }
+    }
+
+    /// <summary>Each area sign gets what its trip needs; the clubs' sign is the one the day/night check opens.</summary>
+    private static void WireSigns(SceneRefs refs)
+    {
+        var menu = refs.Menu;
+        foreach (var child in refs.Island.BigMap.Transform.Children)
+        {
+            var sign = child.GameObject.GetComponent<ButtonsIsland>();
+            if (sign == null) continue;
+            sign.BinKeepPlayers = menu.BinKeepPlayers2;
+            sign.MainScripts = refs.Scripts;
+            sign.AvatarButts2 = menu.AvatarButton;
+            sign.loadingScreen = menu.loadingScreenA;
+            sign.Abutton = menu.TownButtonBack;
+            sign.AIparent = menu.BinBin;
+            sign.area.Clear();
+            sign.area.Add(refs.Island.BigMap);
+            var name = child.GameObject.Name;
+            if (name == "Farm")
+            {
+                sign.NewCamPos = menu.NewCamPosA;
+                sign.area.Add(refs.Farm.Area);
+                continue;
+            }
+            var area = refs.Street.Find(name);
+            if (area == null) continue;
+            sign.NewCamPos = area.CamPos;
+            sign.area.Add(area.Root);
+            sign.AiCharacters = area.CustomerTemplate;
+            if (name == "Clubs")
+            {
+                menu.ClubsButton = child.GameObject;
+                menu.ClubsClosedSign = ClosedBoard(refs.Scene, child.GameObject);
+            }
+        }
+    }
+
+    private static readonly Mesh Board = new("clubs-board",
+        new MeshPart(PrimitiveShape.Box, new Vector3(0, 3.6f, -0.8f), new Vector3(15, 3.6f, 0.5f), 0));
+
+    /// <summary>By day the clubs' sign carries a board with its opening hour, so a tap that only chimes is expected.</summary>
+    private static GameObject ClosedBoard(Scene scene, GameObject sign)
+    {
+        var board = ModelFactory.Model(scene, sign, "ClubsClosedSign", Board, Vector3.Zero, C(0x3A3355));
+        var text = scene.CreateObject("Label", board.Transform);
+        text.Transform.LocalPosition = new Vector3(0, 3.6f, -1.2f);
+        var label = text.AddComponent<TextMesh>();
+        label.Value = "OPENS 20:00";
+        label.CharacterSize = 2.6f;
+        label.Color = C(0xFF9BE8);
+        label.Outline = null;
+        return board;
+    }
+
+    private static void WireMenu(SceneRefs refs)
+    {
+        var menu = refs.Menu;
+        menu.worldLight = refs.WorldLight;
+        menu.CamLight = refs.CamLight;
+        menu.NewWeedGet = refs.Stock.NewStrainWeedParentA;
+        var roster = refs.Customers;
+        roster.MyNamesMale.AddRange(NamePools.Male);
+        roster.MyNamesFemale.AddRange(NamePools.Female);
+        var sounds = refs.Scene.CreateObject("RosterSounds", refs.Scripts.Transform);
+        roster.NCsounds.Add(Sounds.Source(sounds, "Message", Sounds.Notify));
+        roster.NCsounds.Add(Sounds.Source(sounds, "Removed", Sounds.Back));
+        roster.NCsounds.Add(Sounds.Source(sounds, "Lost", Sounds.Error));
+    }
+}

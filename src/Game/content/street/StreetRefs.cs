@@ -1,0 +1,33 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>What the town, beach and clubs are made of, for the builders that wire them and for tests.</summary>
+public sealed class StreetRefs
+{
+    public sealed class Area
+    {
+        public string Name = "";
+        public GameObject Root = null!;
+        public GameObject CamPos = null!;
+        public GameObject CustomerTemplate = null!;
+        public Vector3 Centre;
+        public List<GameObject> WalkPoints = new();
+        public List<GameObject> MeetPoints = new();
+        /// <summary>The square's walkway graph, which every walker of the area follows.</summary>
+        public Walkways Walkways = null!;
+    }
+
+    public readonly List<Area> Areas = new();
+    public GameObject Templates = null!;
+    public GameObject NoTouch = null!;
+    public GameObject CustomerMenu = null!;
+    public Button DealButton = null!;
+    public GameObject GetHighWindow = null!;
+    public GameObject DealWindow = null!;
+    public GameObject NewClientPopup = null!;
+    public GameObject LostClientPopup = null!;
+
+    public Area? Find(string name) => Areas.Find(a => a.Name == name);
+}

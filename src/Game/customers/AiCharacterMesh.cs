@@ -1,0 +1,319 @@
+using System.Numerics;
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>
+/// A customer on an area map: a random body, colours, name and wish; walks between the area's points,
+/// pausing a second at each; a tap while the player is high engages it and opens the customer menu.
+/// </summary>
+public sealed class AiCharacterMesh : Component
+{
+    public const float Arrival = 6;
+    public const float PauseSeconds = 1;
+
+    public Vector3 moveTransformPosition;
+    /// <summary>0 tapped (menu opens), 1 tapped while the player is not high, 2 stolen item shown, 3 client lost.</summary>
+    public List<AudioSource> AIsound = new();
+    public GameObject BinParent = null!;
+    public GameObject? HappyMeter;
+    public int customerIndex;
+    public int amIhappy;
+    public bool MessgaggedPlayer;
+    public int SaveAvatar;
+    public int SaveSkin;
+    public string PlayerSetup = "";
+    public string[] SplitSetup = Array.Empty<string>();
+    /// <summary>The player's own bodies for the hand-over, in body order.</summary>
+    public List<GameObject> PlayersAvatar = new();
+    public MeshRenderer? Pmesh;
+    public int PavatarPciker;
+    public GameObject _noTouch = null!;
+    public GameObject GetHighWindow = null!;
+    public GameObject? ActiveSign, ActiveSignParent;
+    public bool WantWeed;
+    public Button DealButton = null!;
+    public GameObject MainMenuScript = null!;
+    public GameObject AIMen = null!;
+    public GameObject PlayerAI = null!;
+    public List<GameObject> SpawnPointsAI = new();
+    public bool is_DraggingOn;
+    public bool IsWalking = true;
+    public GameObject Person = null!;
+    /// <summary>The four bodies: 0 and 1 male, 2 and 3 female.</summary>
+    public List<GameObject> Skins = new();
+    public string AIName = "";
+    public List<float> WeedInt = new() { 2.5f, 3.5f, 7f, 14f, 28f };
+    public int WhatWeed;
+    public float HowMuchBag;
+    public string ChosenWeed = "";
+    public List<string> WeedsChoise = new();
+    public GameObject XpBaarBar = null!;
+    public int playerXPLevel;
+    public int MorF;
+    public int skinChoose;
+    public int ChooseColor, ChooseSkin;
+    public List<Color> TrouserColMan = new(), ShirtColMan = new(), TrouserColWomen = new(), ShirtColWomen = new(),
+        ShoeColWomen = new(), SkinCol = new(), HairCol = new();
+    public int maxSpawns, SpawnCatch, maxSpawns2, SpawnCatch2;
+    public float DistanceEndSpawn;
+    public int AmIinteractable;
+    public bool trainGuy;
+    public List<GameObject> TrainSpawnsTown = new();
+    public int PickTrainSpawns;
+    public bool isBeingDelt;
+
+    private Animator? animator;
+    private NavAgent? agent;
+    /// <summary>The second's pause at a reached point.</summary>
+    private Countdown? pause;
+
+    /// <summary>The animation state machine of the body shown.</summary>
+    public Animator? Anim => animator != null && animator.GameObject.ActiveSelf ? animator : animator = Person != null ? Person.GetComponentInChildren<Animator>() : null;
+    public NavAgent? Agent => agent ??= GetComponent<NavAgent>();
+    public bool IsPausing => pause != null && pause.IsPending;
+
+    protected override void Awake() => pause = new Countdown(this, EndPause);
+
+    private void StartPause()
+    {
+        if (pause == null) Awake();
+        pause!.Start(PauseSeconds);
+    }
+
+    /// <summary>A second after reaching a point the customer walks to a new one, unless the player holds it.</summary>
+    private void EndPause()
+    {
+        if (isBeingDelt) return;
+        IsWalking = true;
+        NewTarget();
+    }
+
+    private ISettingsStore Store => Scene.Store;
+    private IRandomSource Random => Scene.Random;
+
+    // ---- Set-up of a walk-up --------------------------------------------------------------
+
+    public void FirstCall()
+    {
+        WantWeed = Random.Range(0, 4) == 2;
+        AmIinteractable = 0;
+
+        MorF = Random.Range(0, 2);
+        skinChoose = Random.Range(0, 2);
+        SaveAvatar = MorF * 2 + skinChoose;
+        DressWalkUp(SaveAvatar);
+
+        var roster = MainMenuScript != null ? MainMenuScript.GetComponent<NewCustomers>() : null;
+        if (roster != null)
+        {
+            if (MorF == 1) roster.GetIDFemales(GameObject);
+            else roster.GetIDMales(GameObject);
+        }
+
+        playerXPLevel = XpBaarBar != null ? XpBaarBar.GetComponent<XpBar>()?.XPlevel ?? 0 : 0;
+        var (strains, amounts) = WishBounds(playerXPLevel);
+        WhatWeed = Random.Range(0, strains + 1);
+        int amount = Random.Range(0, amounts + 1);
+        ChosenWeed = WhatWeed < WeedsChoise.Count ? WeedsChoise[WhatWeed] : "";
+        HowMuchBag = amount < WeedInt.Count ? WeedInt[amount] : 0;
+        if (WhatWeed >= WeedsChoise.Count || amount >= WeedInt.Count)
+            Scene.Log.Write($"{GameObject.Name}: the wish ({WhatWeed}, {amount}) lies outside its lists of {WeedsChoise.Count} strains and {WeedInt.Count} bags.");
+
+        var walker = Agent;
+        if (walker != null) walker.Enabled = false;
+        var start = trainGuy ? Pick(TrainSpawnsTown, PickTrainSpawns) : Pick(SpawnPointsAI, Random.Range(0, Math.Max(1, SpawnPointsAI.Count)));
+        if (start != null) Transform.Position = start.Transform.Position;
+        if (walker != null) walker.Enabled = true;
+        IsWalking = true;
+        NewTarget();
+        SetUpPlayerAI();
+        Anim?.SetBool("Walking", true);
+    }
+
+    /// <summary>The highest strain index and amount position a customer may ask for at a level.</summary>
+    public static (int strains, int amounts) WishBounds(int level)
+    {
+        ReadOnlySpan<int> fromLevel = stackalloc int[] { 60, 55, 50, 45, 40, 35, 30, 25, 20, 18, 16, 14, 12, 10, 8, 5 };
+        ReadOnlySpan<int> strain = stackalloc int[] { 19, 18, 17, 16, 15, 14, 13, 12, 11, 10, 9, 8, 7, 6, 5, 4 };
+        ReadOnlySpan<int> amount = stackalloc int[] { 4, 4, 3, 3, 3, 2, 2, 2, 2, 1, 1, 1, 1, 1, 0, 0 };
+        for (int i = 0; i < fromLevel.Length; i++)
+            if (level >= fromLevel[i]) return (strain[i], amount[i]);
+        return (3, 0);
+    }
+
+    /// <summary>A list element, or nothing (with a debug line) when the index lies outside the list.</summary>
+    private GameObject? Pick(List<GameObject> points, int index)
+    {
+        if (index >= 0 && index < points.Count) return points[index];
+        Scene.Log.Write($"{GameObject.Name}: point {index} is not among the {points.Count} points; it stays where it is.");
+        return null;
+    }
+
+    private void NewTarget()
+    {
+        maxSpawns = SpawnPointsAI.Count;
+        if (maxSpawns == 0) return;
+        SpawnCatch = Random.Range(0, maxSpawns);
+        var point = Pick(SpawnPointsAI, SpawnCatch);
+        if (point != null) moveTransformPosition = point.Transform.Position;
+    }
+
+    /// <summary>Activates a body and colours its slots, each colour drawn in the order the body's row lists it.</summary>
+    private void DressWalkUp(int body)
+    {
+        var renderer = ShowBody(body);
+        bool male = body < 2;
+        int trousers = Random.Range(0, male ? 3 : 6);
+        int shirt = Random.Range(0, 6);
+        ChooseSkin = Random.Range(0, 4);
+        SaveSkin = ChooseSkin;
+        int shoes = -1, hair = -1;
+        if (!male) shoes = Random.Range(0, 4);
+        if (body != 1) hair = Random.Range(0, 5);
+        if (renderer == null) return;
+        BodySlots.Colour(renderer, body, BodySlots.Part.Trousers, At(male ? TrouserColMan : TrouserColWomen, trousers));
+        BodySlots.Colour(renderer, body, BodySlots.Part.Shirt, At(male ? ShirtColMan : ShirtColWomen, shirt));
+        BodySlots.Colour(renderer, body, BodySlots.Part.Skin, At(SkinCol, ChooseSkin));
+        if (shoes >= 0) BodySlots.Colour(renderer, body, BodySlots.Part.Shoes, At(ShoeColWomen, shoes));
+        if (hair >= 0) BodySlots.Colour(renderer, body, BodySlots.Part.Hair, At(HairCol, hair));
+    }
+
+    private static Color? At(List<Color> table, int index) => index >= 0 && index < table.Count ? table[index] : null;
+
+    private MeshRenderer? ShowBody(int body)
+    {
+        for (int i = 0; i < Skins.Count; i++) Skins[i].SetActive(i == body);
+        return body >= 0 && body < Skins.Count ? Skins[body].GetComponent<MeshRenderer>() : null;
+    }
+
+    /// <summary>Dresses the player's figure from "PlayerColours"; what does not read leaves the scene's look.</summary>
+    public void SetUpPlayerAI()
+    {
+        PlayerSetup = Store.GetString(StoreKeys.PlayerColours);
+        Scene.Log.Write(PlayerSetup);
+        if (PlayerSetup.Length == 0) return;
+        SplitSetup = PlayerSetup.Split(',');
+        if (!NumberForm.TryParseInt(SplitSetup[0], out var body) || body < 0 || body >= PlayersAvatar.Count)
+        {
+            Scene.Log.Write($"Stored record '{StoreKeys.PlayerColours}' names body '{SplitSetup[0]}', which is not one of the {PlayersAvatar.Count}; the figure stays as it is.");
+            return;
+        }
+        PavatarPciker = body;
+        for (int i = 0; i < PlayersAvatar.Count; i++) PlayersAvatar[i].SetActive(i == body);
+        Pmesh = PlayersAvatar[body].GetComponent<MeshRenderer>();
+        int layout = BodySlots.LayoutOf(PlayersAvatar[body].Name);
+        if (Pmesh == null || layout < 0) return;
+        PlayerSlot(layout, 1, BodySlots.Part.Skin, SkinCol);
+        PlayerSlot(layout, 2, BodySlots.Part.Hair, HairCol);
+        PlayerSlot(layout, 3, BodySlots.Part.Shirt, ShirtColMan);
+        PlayerSlot(layout, 4, BodySlots.Part.Trousers, TrouserColMan);
+        PlayerSlot(layout, 5, BodySlots.Part.Shoes, ShoeColWomen);
+    }
+
+    private void PlayerSlot(int layout, int field, BodySlots.Part part, List<Color> table)
+    {
+        if (!BodySlots.Has(layout, part) || field >= SplitSetup.Length) return;
+        if (NumberForm.TryParseInt(SplitSetup[field], out var index) && index >= 0 && index < table.Count)
+            BodySlots.Colour(Pmesh!, layout, part, table[index]);
+        else
+            Scene.Log.Write($"Stored record '{StoreKeys.PlayerColours}' field {field} holds '{SplitSetup[field]}', outside its colours; that part stays as it is.");
+    }
+
+    // ---- Walking --------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        var cam = Scene.MainCamera;
+        if (cam != null)
+        {
+            if (ActiveSign != null && ActiveSign.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
+            if (HappyMeter != null && HappyMeter.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
+        }
+
+        var anim = Anim;
+        if (IsWalking)
+        {
+            var walker = Agent;
+            if (walker != null && walker.Enabled) walker.SetDestination(moveTransformPosition);
+            var here = Transform.Position;
+            DistanceEndSpawn = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(moveTransformPosition.X, moveTransformPosition.Z));
+            if (DistanceEndSpawn > Arrival)
+            {
+                anim?.SetBool("Walking", true);
+            }
+            else
+            {
+                IsWalking = false;
+                walker?.ResetPath();
+                StartPause();
+            }
+        }
+        if (!IsWalking) anim?.SetBool("Walking", false);
+    }
+
+    /// <summary>Stops and, a second later, walks to a new point.</summary>
+    public void GotoNewSpawn()
+    {
+        IsWalking = false;
+        Agent?.ResetPath();
+        StartPause();
+    }
+
+    // ---- Touch ----------------------------------------------------------------------------
+
+    public override void OnTouchDown() => is_DraggingOn = false;
+    public override void OnTouchDrag() => is_DraggingOn = true;
+
+    public override void OnTouchUp()
+    {
+        if (is_DraggingOn) return;
+        var scripts = MainMenuScript;
+        var stock = scripts.GetComponent<InventoryStock>()!;
+        var menu = scripts.GetComponent<Menu>()!;
+        if (stock.HowHigh <= 0)
+        {
+            Sound(1);
+            menu.ShowGetHigh(GetHighWindow);
+            return;
+        }
+        if (AmIinteractable != 0) return;
+
+        Sound(0);
+        AmIinteractable = 1;
+        isBeingDelt = true;
+        if (BinParent != null && Transform.Parent != BinParent.Transform) Transform.SetParent(BinParent.Transform, true);
+        pause?.Cancel();
+        if (IsWalking) IsWalking = false;
+        Agent?.ResetPath();
+        Anim?.SetBool("Walking", false);
+        // It turns to the player, who looks north over the map; the figure then comes up from the south.
+        Transform.Rotation = MathUtil.FromEuler(0, 180, 0);
+
+        if (MessgaggedPlayer && HappyMeter != null)
+        {
+            HappyMeter.SetActive(true);
+            var cam = Scene.MainCamera;
+            if (cam != null && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
+        }
+
+        _noTouch.SetActive(true);
+        var move = Scene.MainCamera?.GetComponent<CameraMove>();
+        if (move != null) move.Enabled = false;
+        DealButton.Interactable = WantWeed;
+        menu.ShowCustomerMenu(this);
+        AIMen.SetActive(true);
+
+        var at = Transform.Position;
+        var main = Scene.MainCamera!;
+        main.OrthographicSize = 15;
+        main.Transform.Position = new Vector3(at.X, CameraMove.AreaHeight, at.Z - 1935);
+
+        menu.AIpeople = GameObject;
+    }
+
+    private void Sound(int element)
+    {
+        if (element < AIsound.Count) AIsound[element].Play();
+    }
+}

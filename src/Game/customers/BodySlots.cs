@@ -1,0 +1,33 @@
+using GreenIsle.Platform;
+
+namespace GreenIsle.Game;
+
+/// <summary>Colours a part of one of the four bodies by the slot table of <see cref="Bodies.Layouts"/>.</summary>
+public static class BodySlots
+{
+    public enum Part { Skin, Hair, Shirt, Trousers, Shoes }
+
+    public static int LayoutOf(string bodyName) => Array.FindIndex(Bodies.Layouts, l => l.Name == bodyName);
+
+    public static bool Has(int body, Part part) => body >= 0 && body < Bodies.Count && FirstSlot(Bodies.Layouts[body], part) >= 0;
+
+    private static int FirstSlot(BodyLayout layout, Part part) => part switch
+    {
+        Part.Skin => layout.Skin,
+        Part.Hair => layout.Hair,
+        Part.Shirt => layout.Shirt.Length > 0 ? layout.Shirt[0] : -1,
+        Part.Trousers => layout.Trousers,
+        _ => layout.Shoes,
+    };
+
+    /// <summary>Colours the part (every shirt slot); a missing colour or a part the body lacks changes nothing.</summary>
+    public static void Colour(MeshRenderer renderer, int body, Part part, Color? color)
+    {
+        if (color == null || !Has(body, part)) return;
+        var layout = Bodies.Layouts[body];
+        if (part == Part.Shirt)
+            foreach (var slot in layout.Shirt) renderer.SetColor(slot, color.Value);
+        else
+            renderer.SetColor(FirstSlot(layout, part), color.Value);
+    }
+}
