@@ -9,6 +9,7 @@ internal sealed class FrameRenderer
     private static readonly Raylib_cs.Color NoCamera = new(0, 0, 0, 255);
 
     private readonly WorldRenderer world = new();
+    private readonly WorldPictureRenderer pictures = new();
     private readonly LabelRenderer labels;
     private readonly UiRenderer ui;
 
@@ -33,6 +34,7 @@ internal sealed class FrameRenderer
             Rlgl.EnableBackfaceCulling();
             Raylib.BeginMode3D(CameraRig.ToWindow(camera));
             world.DrawModels(camera);
+            pictures.Draw(scene, camera);
             Raylib.EndMode3D();
             labels.Draw(world.Labels, camera, screenHeight);
         }

@@ -72,7 +72,9 @@ internal sealed class GameHost
         int exitCode = 0;
         try
         {
-            var scene = GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var scene = options.Demo == FiguresDemo.Name
+                ? FiguresDemo.Create(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+                : GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)
             {

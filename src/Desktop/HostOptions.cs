@@ -19,6 +19,7 @@ public sealed class HostOptions
         "  --size WxH          window size in pixels (default 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
+        "  --demo NAME         show an engine test scene instead of the game: figures\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -29,12 +30,14 @@ public sealed class HostOptions
     public int? Seed { get; private init; }
     public bool ShowHelp { get; private init; }
     public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
+    /// <summary>An engine test scene to show instead of the game, or null.</summary>
+    public string? Demo { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
     {
         error = null;
-        string? dataDir = null, screenshot = null;
+        string? dataDir = null, screenshot = null, demo = null;
         int? frames = null, seed = null;
         int width = DefaultWidth, height = DefaultHeight;
         bool help = false;
@@ -57,7 +60,7 @@ public sealed class HostOptions
                 help = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press"))
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -110,6 +113,14 @@ public sealed class HostOptions
                     }
                     seed = s;
                     break;
+                case "--demo":
+                    if (value != FiguresDemo.Name)
+                    {
+                        error = $"--demo wants one of: {FiguresDemo.Name}; not '{value}'";
+                        return null;
+                    }
+                    demo = value;
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
@@ -127,6 +138,7 @@ public sealed class HostOptions
             Seed = seed,
             ShowHelp = help,
             Presses = presses,
+            Demo = demo,
         };
     }
 

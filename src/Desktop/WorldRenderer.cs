@@ -79,7 +79,14 @@ internal sealed class WorldRenderer
             if (geo.TriangleCount == 0) continue;
             float scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-            if (!view.MaySee(Vector3.Transform(geo.BoundsCenter, world), geo.BoundsRadius * scale)) continue;
+            if (renderer.BonePose is { } pose)
+            {
+                // Parts sit in their bones' spaces: bound the whole body by the farthest bone.
+                float reach = 0;
+                for (int b = 0; b < pose.Length; b++) reach = MathF.Max(reach, pose[b].Translation.Length());
+                if (!view.MaySee(world.Translation, (reach + geo.BoundsCenter.Length() + geo.BoundsRadius) * scale)) continue;
+            }
+            else if (!view.MaySee(Vector3.Transform(geo.BoundsCenter, world), geo.BoundsRadius * scale)) continue;
             drawn += DrawModel(renderer, geo, world, lit);
         }
         TrianglesDrawn = drawn;
@@ -91,13 +98,24 @@ internal sealed class WorldRenderer
         bool mirrored = world.GetDeterminant() < 0;
         var vertices = geo.Vertices;
         var slots = geo.Slots;
+        var bones = geo.Bones;
+        var pose = renderer.BonePose;
         int drawn = 0;
+        // A part on a bone is placed by the bone's pose first; the parts of one bone come together.
+        int placedBone = -1;
+        var place = world;
         Rlgl.Begin(DrawMode.Triangles);
         for (int tri = 0; tri < slots.Length; tri++)
         {
-            var a = Vector3.Transform(vertices[3 * tri], world);
-            var b = Vector3.Transform(vertices[3 * tri + 1], world);
-            var c = Vector3.Transform(vertices[3 * tri + 2], world);
+            int bone = pose != null && (uint)bones[tri] < (uint)pose.Length ? bones[tri] : -1;
+            if (bone != placedBone)
+            {
+                place = bone < 0 ? world : pose![bone] * world;
+                placedBone = bone;
+            }
+            var a = Vector3.Transform(vertices[3 * tri], place);
+            var b = Vector3.Transform(vertices[3 * tri + 1], place);
+            var c = Vector3.Transform(vertices[3 * tri + 2], place);
             var n = Vector3.Cross(b - a, c - a);
             float length = n.Length();
             if (length < 1e-12f) continue;
