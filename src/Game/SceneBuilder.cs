@@ -33,6 +33,7 @@ public static class SceneBuilder
         TripBuilder.Build(refs);
         LoadingScreenBuilder.Build(refs);
         StreetBuilder.Build(refs);
+        ClientsBuilder.Build(refs);
         WireMenu(refs);
         return refs;
     }

@@ -159,6 +159,8 @@ public sealed class NewCustomers : Component
     public Text? messageCountText;
     /// <summary>The count again, on the side menu's messages tile.</summary>
     public Text? messageCountText2;
+    /// <summary>What the message window says while no message waits.</summary>
+    public GameObject? NoMessagesNote;
     public int WaitTime = 60;
     public GameObject XpCheck = null!;
     public string whereIndex = "";
@@ -292,8 +294,17 @@ public sealed class NewCustomers : Component
     {
         messageCount = AllMessages.Count;
         var text = NumberForm.Format(messageCount);
-        if (messageCountText != null) messageCountText.Value = text;
-        if (messageCountText2 != null) messageCountText2.Value = text;
+        ShowCount(messageCountText, text);
+        ShowCount(messageCountText2, text);
+        NoMessagesNote?.SetActive(messageCount == 0);
+    }
+
+    /// <summary>A count sits on a dot of its own, shown only while messages wait.</summary>
+    private void ShowCount(Text? count, string text)
+    {
+        if (count == null) return;
+        count.Value = text;
+        count.Transform.Parent?.GameObject.SetActive(messageCount > 0);
     }
 
     public void DoMessageCount() => ShowCount();
