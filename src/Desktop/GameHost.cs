@@ -66,6 +66,8 @@ internal sealed class GameHost
             Log = new DebugLog { Sink = logFile.Write },
             Ads = new OfflineAdvertising(),
             Sound = sound,
+            // A failing component is logged and skipped; the game goes on.
+            Faults = FaultMode.LogAndContinue,
         };
 
         var frame = new FrameRenderer(fonts);

@@ -6,7 +6,7 @@ namespace GreenIsle.Desktop;
 /// <summary>
 /// Taps interface buttons or touchable world objects by name on a schedule (one every few frames), through
 /// the same touch path a finger takes, so a screenshot can show a page deep in the game without a hand on
-/// the mouse.
+/// the mouse. "Name#2" taps the second shown object of that name (copies share names).
 /// </summary>
 internal sealed class ScriptedPresses
 {
@@ -48,48 +48,19 @@ internal sealed class ScriptedPresses
             if (schedule[i].frame == frame) { index = i; break; }
         if (index < 0) return;
         var name = schedule[index].name;
-        var target = scene.Find(name);
-        var button = target?.GetComponent<Button>();
-        if (button == null)
+        var target = TouchTarget.Find(scene, name);
+        if (target == null)
         {
-            if (target?.GetComponent<BoxCollider>() is { } body) TapWorld(scene, name, body);
-            else Report(scene, $"--press: no shown button or touchable object named '{name}'.");
+            Report(scene, $"--press: no shown button or touchable object named '{name}'.");
             return;
         }
-        var center = button.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;
-        var hit = scene.Pointer.PickUi(center);
-        if (hit == null || !IsWithin(hit.Transform, button.Transform))
+        if (!TouchTarget.TryAim(scene, target, out var at, out var problem))
         {
-            Report(scene, $"--press: '{name}' is covered by '{hit?.GameObject.Name ?? "nothing"}'.");
-            return;
-        }
-        scene.Input.FeedTouch(new Touch(0, TouchPhase.Began, center, Vector2.Zero));
-        releaseAt = center;
-    }
-
-    // A world object is tapped where its body shows on the screen, if nothing stands in front of it.
-    private void TapWorld(Scene scene, string name, BoxCollider body)
-    {
-        var cam = scene.MainCamera;
-        if (cam == null) return;
-        var p = cam.WorldToScreenPoint(Vector3.Transform(body.Center, body.Transform.LocalToWorld));
-        var at = new Vector2(p.X, p.Y);
-        var ui = scene.Pointer.PickUi(at);
-        var hit = scene.Physics.Raycast(cam.ScreenPointToRay(at), out _);
-        if (p.Z <= 0 || ui != null || hit != body)
-        {
-            Report(scene, $"--press: '{name}' cannot be touched where it shows (covered by '{ui?.GameObject.Name ?? hit?.GameObject.Name ?? "nothing"}').");
+            Report(scene, $"--press: {problem}.");
             return;
         }
         scene.Input.FeedTouch(new Touch(0, TouchPhase.Began, at, Vector2.Zero));
         releaseAt = at;
-    }
-
-    private static bool IsWithin(Transform hit, Transform target)
-    {
-        for (var t = hit; t != null; t = t.Parent)
-            if (t == target) return true;
-        return false;
     }
 
     private static void Report(Scene scene, string line)

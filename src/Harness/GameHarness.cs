@@ -39,7 +39,8 @@ public sealed class GameHarness
     private void Build()
     {
         Log = new DebugLog();
-        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log };
+        // An exception in the game's code fails the test that caused it, routines included.
+        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log, Faults = FaultMode.Throw };
         Scene = GameSetup.CreateScene(services, out var refs, Width, Height);
         Refs = refs;
     }
@@ -93,22 +94,17 @@ public sealed class GameHarness
     }
 
     /// <summary>Presses and releases the named button at its centre, through the same touch path a player uses.</summary>
-    public void Click(string name)
-    {
-        var go = Get(name);
-        if (!go.ActiveInHierarchy) throw new InvalidOperationException($"Button '{name}' is not shown.");
-        var rect = go.GetComponent<RectTransform>()!.ScreenRect;
-        var hit = Scene.Pointer.PickUi(rect.Center);
-        if (hit == null || !IsWithin(hit.GameObject, go))
-            throw new InvalidOperationException($"Button '{name}' is covered by '{hit?.GameObject.Name ?? "nothing"}'.");
-        Tap(rect.Center);
-    }
+    public void Click(string name) => Touch(Get(name));
 
-    private static bool IsWithin(GameObject hit, GameObject target)
+    /// <summary>
+    /// Taps a given object through the touch path a player uses: a button at its centre, a world body where
+    /// it shows. Fails if it is hidden or covered. For copies that share a name.
+    /// </summary>
+    public void Touch(GameObject target)
     {
-        for (var t = hit.Transform; t != null; t = t.Parent)
-            if (t.GameObject == target) return true;
-        return false;
+        if (!TouchTarget.TryAim(Scene, target, out var at, out var problem))
+            throw new InvalidOperationException($"Cannot tap: {problem}.");
+        Tap(at);
     }
 
     /// <summary>Where a world object's centre shows on the screen.</summary>
@@ -121,7 +117,7 @@ public sealed class GameHarness
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Touches and releases a world object without moving.</summary>
+    /// <summary>Touches and releases the point where a named world object shows, without moving; whatever covers it takes the tap.</summary>
     public void TouchObject(string name) => Tap(ScreenPointOf(name));
 
     /// <summary>Touches a world object, moves the finger by the offset over a few frames, and lifts it.</summary>

@@ -289,6 +289,8 @@ public sealed class AiCharacterMesh : Component
         if (IsWalking) IsWalking = false;
         Agent?.ResetPath();
         Anim?.SetBool("Walking", false);
+        // It turns to the player, who looks north over the map; the figure then comes up from the south.
+        Transform.Rotation = MathUtil.FromEuler(0, 180, 0);
 
         if (MessgaggedPlayer && HappyMeter != null)
         {

@@ -114,6 +114,7 @@ public sealed class ButtonsIsland : Component
         {
             if (AiCharacters == null || AIparent == null) { countAIs = 0; return; }
             var copy = Instantiate(AiCharacters);
+            copy.Name = AiCharacters.Name + " " + NumberForm.Format(countAIs);
             copy.SetActive(true);
             copy.Transform.SetParent(AIparent.Transform, false);
             countAIs--;

@@ -114,7 +114,7 @@ public sealed class PointerSystem
                     scrolledFromY = touch.Position.Y;
                 }
                 if (dragging && touch.Phase == TouchPhase.Moved && pressedWorld != null)
-                    Send(pressedWorld, static c => c.OnTouchDrag());
+                    Send(pressedWorld, CallSite.TouchDrag);
                 if (pressedButton != null) pressedButton.pressed = Over(pressedButton, touch.Position);
                 break;
             default:
@@ -149,7 +149,7 @@ public sealed class PointerSystem
         var body = scene.Physics.Raycast(cam.ScreenPointToRay(at), out _);
         if (body == null) return;
         pressedWorld = body.GameObject;
-        Send(pressedWorld, static c => c.OnTouchDown());
+        Send(pressedWorld, CallSite.TouchDown);
     }
 
     private void Release(Vector2 at, bool ended)
@@ -159,13 +159,13 @@ public sealed class PointerSystem
             var button = pressedButton;
             bool click = ended && !(dragging && pressedScroll != null) && Over(button, at) && button.Interactable && button.IsActiveAndEnabled;
             ReleaseButton();
-            if (click) button.OnClick.Invoke();
+            if (click) button.OnClick.Invoke(button);
         }
         if (pressedWorld != null)
         {
             var target = pressedWorld;
             pressedWorld = null;
-            if (!target.IsDestroyed) Send(target, static c => c.OnTouchUp());
+            if (!target.IsDestroyed) Send(target, CallSite.TouchUp);
         }
         ClearPress();
     }
@@ -203,11 +203,24 @@ public sealed class PointerSystem
         if (button != null) button.hovered = true;
     }
 
-    private static void Send(GameObject target, Action<Component> call)
+    private void Send(GameObject target, CallSite site)
     {
         var list = target.components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].IsActiveAndEnabled) call(list[i]);
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (site == CallSite.TouchDown) c.OnTouchDown();
+                else if (site == CallSite.TouchDrag) c.OnTouchDrag();
+                else c.OnTouchUp();
+            }
+            catch (Exception e) when (scene.Faults.Catches)
+            {
+                scene.Faults.Report(c, site, e);
+            }
+        }
     }
 
     private static T? FindUp<T>(RectTransform from) where T : Component

@@ -7,6 +7,10 @@ public sealed class BoxCollider : Component
 {
     public Vector3 Center;
     public Vector3 Size = Vector3.One;
+    /// <summary>Touches pick this body; off for trigger boxes that must not take taps meant for what stands beside them.</summary>
+    public bool Touchable = true;
+    /// <summary>Walkers keep out of this box: it is an obstacle of the walkways it stands under.</summary>
+    public bool BlocksWalkways;
 
     /// <summary>Distance along the ray to the box, or null if it misses.</summary>
     public float? Raycast(Ray ray)
@@ -42,17 +46,14 @@ public sealed class BoxCollider : Component
     /// <summary>The world-space box that holds this body.</summary>
     public (Vector3 min, Vector3 max) WorldBounds()
     {
+        // The box's centre moved by the matrix, its half size spread by the matrix's absolute values.
         var m = Transform.LocalToWorld;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var c = Vector3.Transform(Center, m);
         var h = Size / 2;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
-            var w = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
-        }
-        return (min, max);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+        return (c - e, c + e);
     }
 }

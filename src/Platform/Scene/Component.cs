@@ -13,6 +13,10 @@ public abstract class Component
     internal bool started;
     internal bool startQueued;
     internal bool enabledCalled;
+    // Call sites whose failure was logged already, one bit each, so a failing Update logs one line.
+    internal int faultsLogged;
+    internal bool inactiveStartLogged;
+    internal bool handlesCollision;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -70,6 +74,7 @@ public abstract class Component
     internal void ResetForCopy(GameObject owner)
     {
         GameObject = owner;
-        awoken = started = startQueued = enabledCalled = false;
+        awoken = started = startQueued = enabledCalled = inactiveStartLogged = false;
+        faultsLogged = 0;
     }
 }

@@ -7,6 +7,8 @@ public sealed class GameObject
     internal bool activeSelf = true;
     internal bool destroyed;
     internal bool pendingDestroy;
+    // Components on this object that handle collisions; none means its body's pairs are not tested.
+    internal int collisionHandlers;
 
     public GameObject(Scene scene, string name)
     {

@@ -17,7 +17,12 @@ public sealed class RoutineRunner
     {
         if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDestroyed)
         {
-            scene.Log.Write($"Coroutine couldn't be started because the game object '{owner.GameObject.Name}' is inactive!");
+            // Written once per owner: a character retrying every second would fill the log.
+            if (!owner.inactiveStartLogged)
+            {
+                owner.inactiveStartLogged = true;
+                scene.Log.Write($"'{owner.GameObject.Name}' is inactive, so the routine its {owner.GetType().Name} started does not run (later ones are not logged).");
+            }
             return null;
         }
         var co = new Coroutine { owner = owner };
@@ -83,8 +88,9 @@ public sealed class RoutineRunner
             }
             catch (Exception e)
             {
-                scene.Log.Write($"Routine on '{co.owner.GameObject.Name}' failed: {e}");
                 co.finished = true;
+                if (!scene.Faults.Catches) throw;
+                scene.Faults.Report(co.owner, CallSite.Routine, e);
                 return;
             }
             if (!more) { co.stack.Pop(); continue; }

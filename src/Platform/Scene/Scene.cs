@@ -8,7 +8,7 @@ namespace GreenIsle.Platform;
 /// </summary>
 public sealed class Scene
 {
-    private static readonly Dictionary<Type, (bool update, bool late)> StepOverrides = new();
+    private static readonly Dictionary<Type, (bool update, bool late, bool collision)> StepOverrides = new();
 
     private readonly List<Transform> roots = new();
     private readonly List<Component> updaters = new();
@@ -25,7 +25,9 @@ public sealed class Scene
     public Scene(SceneServices services)
     {
         Services = services;
+        Faults = new FaultRule(services.Faults, services.Log);
         Routines = new RoutineRunner(this);
+        Countdowns = new CountdownClock(this);
         Timers = new TimerQueue(this);
         Input = new InputState();
         Pointer = new PointerSystem(this);
@@ -46,6 +48,9 @@ public sealed class Scene
     public PointerSystem Pointer { get; }
     public PhysicsWorld Physics { get; }
     public RoutineRunner Routines { get; }
+    public CountdownClock Countdowns { get; }
+    /// <summary>What an exception in a component's code does (chosen in the services).</summary>
+    public FaultRule Faults { get; }
     public TimerQueue Timers { get; }
     public IReadOnlyList<Transform> Roots => roots;
     public bool HasBegun => begun;
@@ -130,17 +135,21 @@ public sealed class Scene
     private void Register(Component c)
     {
         var type = c.GetType();
-        (bool update, bool late) o;
+        (bool update, bool late, bool collision) o;
         lock (StepOverrides)
         {
             if (!StepOverrides.TryGetValue(type, out o))
             {
-                o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+                o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)),
+                    Overrides(type, nameof(Component.OnCollisionEnter), typeof(GameObject)));
                 StepOverrides[type] = o;
             }
         }
         if (o.update) updaters.Add(c);
         if (o.late) lateUpdaters.Add(c);
+        // Only components that handle collisions hear of them, and only their objects' pairs are tested.
+        c.handlesCollision = o.collision;
+        if (o.collision) c.GameObject.collisionHandlers++;
         switch (c)
         {
             case Camera cam: cameras.Add(cam); break;
@@ -149,8 +158,8 @@ public sealed class Scene
         }
     }
 
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+    private static bool Overrides(Type type, string method, params Type[] parameters) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters)!.DeclaringType != typeof(Component);
 
     /// <summary>Wakes and starts the built scene, in hierarchy order, depth first.</summary>
     public void Begin()
@@ -175,12 +184,14 @@ public sealed class Scene
         if (!c.awoken)
         {
             c.awoken = true;
-            c.Awake();
+            try { c.Awake(); }
+            catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.Awake, e); }
         }
         if (c.enabled && !c.enabledCalled && c.GameObject.ActiveInHierarchy)
         {
             c.enabledCalled = true;
-            c.OnEnable();
+            try { c.OnEnable(); }
+            catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.OnEnable, e); }
         }
         if (!c.started && !c.startQueued)
         {
@@ -194,7 +205,8 @@ public sealed class Scene
         if (c.enabledCalled)
         {
             c.enabledCalled = false;
-            c.OnDisable();
+            try { c.OnDisable(); }
+            catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.OnDisable, e); }
         }
     }
 
@@ -242,10 +254,16 @@ public sealed class Scene
             c.startQueued = false;
             if (c.started) continue;
             c.started = true;
-            c.Start();
+            CallStart(c);
         }
         startNow.Clear();
         pendingStart.RemoveAll(static c => c.GameObject.destroyed);
+    }
+
+    private void CallStart(Component c)
+    {
+        try { c.Start(); }
+        catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.Start, e); }
     }
 
     /// <summary>Everything of a frame before drawing.</summary>
@@ -265,16 +283,22 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = updaters[i];
-            if (c.started && c.enabled && !c.GameObject.destroyed && c.GameObject.ActiveInHierarchy) c.Update();
+            if (!c.started || !c.enabled || c.GameObject.destroyed || !c.GameObject.ActiveInHierarchy) continue;
+            try { c.Update(); }
+            catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.Update, e); }
         }
         Physics.Step();
+        // Routines, then countdowns, then timers: a timer and a routine due in one frame run in that order.
         Routines.StepTimed(Time.Now);
+        Countdowns.Step(Time.Now, Time.FrameCount);
         Timers.Step(Time.Now);
         n = lateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
             var c = lateUpdaters[i];
-            if (c.started && c.enabled && !c.GameObject.destroyed && c.GameObject.ActiveInHierarchy) c.LateUpdate();
+            if (!c.started || !c.enabled || c.GameObject.destroyed || !c.GameObject.ActiveInHierarchy) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.LateUpdate, e); }
         }
         Canvas.LayoutAll(this);
     }
@@ -338,7 +362,11 @@ public sealed class Scene
         Routines.StopAllOn(go);
         Timers.RemoveOwnedBy(go);
         foreach (var c in go.components)
-            if (c.awoken) c.OnDestroy();
+        {
+            if (!c.awoken) continue;
+            try { c.OnDestroy(); }
+            catch (Exception e) when (Faults.Catches) { Faults.Report(c, CallSite.OnDestroy, e); }
+        }
         foreach (var child in t.children) MarkDestroyed(child);
     }
 

@@ -9,4 +9,6 @@ public sealed class SceneServices
     public DebugLog Log { get; init; } = new();
     public IAdvertising Ads { get; init; } = new OfflineAdvertising();
     public ISoundOutput? Sound { get; init; }
+    /// <summary>What an exception in a component's code does: thrown on by default, logged and skipped in the window.</summary>
+    public FaultMode Faults { get; init; } = FaultMode.Throw;
 }

@@ -55,7 +55,14 @@ public sealed class TimerQueue
         {
             if (e.Cancelled) continue;
             if (e.Period > 0) e.Due += e.Period; else e.Cancelled = true;
-            e.Method();
+            try
+            {
+                e.Method();
+            }
+            catch (Exception ex) when (scene.Faults.Catches)
+            {
+                scene.Faults.Report(e.Owner, CallSite.Timer, ex);
+            }
         }
         due.Clear();
         entries.RemoveAll(static e => e.Cancelled);

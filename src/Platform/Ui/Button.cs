@@ -31,6 +31,6 @@ public sealed class Button : Component
     /// <summary>Runs the click actions as a touch release would, if the button can be used.</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (Interactable && IsActiveAndEnabled) OnClick.Invoke(this);
     }
 }

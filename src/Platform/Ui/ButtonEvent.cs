@@ -46,6 +46,34 @@ public sealed class ButtonEvent : ICopyAware
         }
     }
 
+    /// <summary>
+    /// Runs the actions as the scene does for a click on the sender: under the scene's error rule each
+    /// failing action is logged against its component (or the sender) and the others still run.
+    /// </summary>
+    internal void Invoke(Component sender)
+    {
+        var faults = sender.Scene.Faults;
+        if (!faults.Catches) { Invoke(); return; }
+        int n = persistent.Count + runtime.Count;
+        if (n == 0) return;
+        var calls = ArrayPool<Action>.Shared.Rent(n);
+        persistent.CopyTo(calls, 0);
+        runtime.CopyTo(calls, persistent.Count);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                try { calls[i](); }
+                catch (Exception e) { faults.Report(calls[i].Target as Component ?? sender, CallSite.Click, e); }
+            }
+        }
+        finally
+        {
+            Array.Clear(calls, 0, n);
+            ArrayPool<Action>.Shared.Return(calls);
+        }
+    }
+
     public object CopyFor(CopyMapper mapper)
     {
         var copy = new ButtonEvent();

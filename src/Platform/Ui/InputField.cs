@@ -23,7 +23,7 @@ public sealed class InputField : Component
             if (v == this.value) { Refresh(); return; }
             this.value = v;
             Refresh();
-            OnValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v, this);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class InputField : Component
         Value = value[..^1];
     }
 
-    internal void EndEdit() => OnEndEdit.Invoke(value);
+    internal void EndEdit() => OnEndEdit.Invoke(value, this);
 
     private void Refresh()
     {

@@ -39,7 +39,7 @@ public sealed class Slider : Component
         bool changed = clamped != value;
         value = clamped;
         UpdateVisuals();
-        if (changed && notify) OnValueChanged.Invoke(value);
+        if (changed && notify) OnValueChanged.Invoke(value, this);
     }
 
     private void UpdateVisuals()

@@ -40,6 +40,31 @@ public sealed class ValueEvent<T> : ICopyAware
         }
     }
 
+    /// <summary>Runs the listeners for a change of the sender's value, under the scene's error rule (see the button's).</summary>
+    internal void Invoke(T value, Component sender)
+    {
+        var faults = sender.Scene.Faults;
+        if (!faults.Catches) { Invoke(value); return; }
+        int n = persistent.Count + runtime.Count;
+        if (n == 0) return;
+        var calls = ArrayPool<Action<T>>.Shared.Rent(n);
+        persistent.CopyTo(calls, 0);
+        runtime.CopyTo(calls, persistent.Count);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                try { calls[i](value); }
+                catch (Exception e) { faults.Report(calls[i].Target as Component ?? sender, CallSite.ValueChanged, e); }
+            }
+        }
+        finally
+        {
+            Array.Clear(calls, 0, n);
+            ArrayPool<Action<T>>.Shared.Return(calls);
+        }
+    }
+
     public object CopyFor(CopyMapper mapper)
     {
         var copy = new ValueEvent<T>();

@@ -80,4 +80,43 @@ public class PhysicsTests
         Assert.Equal(-MathF.Sqrt(2), min.X, 4);
         Assert.Equal(10 + MathF.Sqrt(2), max.Z, 4);
     }
+
+    [Fact]
+    public void A_trigger_box_kept_out_of_touches_lets_the_tap_reach_the_body_behind_it_and_still_collides()
+    {
+        var w = new TestWorld();
+        w.Camera(Vector3.Zero);
+        var trigger = w.Body("Trigger", new Vector3(0, 0, 4), new Vector3(3, 3, 1));
+        trigger.GetComponent<BoxCollider>()!.Touchable = false;
+        w.Body("Passenger", new Vector3(0, 0, 8));
+        var train = w.Body("Train", new Vector3(0, 0, 20));
+
+        w.Tap(new Vector2(640, 360));
+        Assert.Equal(new[] { "Passenger.TouchDown", "Passenger.TouchUp" }, w.Journal.Entries.Where(e => e.Contains("Touch")));
+
+        train.Transform.Position = new Vector3(0, 0, 4.5f);
+        w.Frames();
+        Assert.Contains("Trigger.Hit:Train", w.Journal.Entries);
+    }
+
+    private sealed class Deaf : Component { }
+
+    [Fact]
+    public void Enter_events_go_only_to_components_that_handle_them_and_bodies_without_any_are_not_paired()
+    {
+        var w = new TestWorld();
+        var a = w.Add("A");
+        a.AddComponent<BoxCollider>();
+        a.AddComponent<Deaf>();
+        var b = w.Add("B");
+        b.AddComponent<BoxCollider>();
+        b.Transform.Position = new Vector3(0.5f, 0, 0);
+        w.Frames(3);
+        Assert.Empty(Hits(w));
+        // A listener joining later hears of the overlap it finds itself in.
+        var late = b.AddComponent<Probe>();
+        late.Journal = w.Journal;
+        w.Frames(2);
+        Assert.Equal(new[] { "B.Hit:A" }, Hits(w));
+    }
 }

@@ -164,12 +164,15 @@ public class RoutineTests
         Assert.Empty(journal.Entries);
         Assert.Equal(before + 1, w.Scene.Log.Lines.Count);
         Assert.Contains("Sleeper", w.Scene.Log.Lines[^1]);
+        // A character retrying every second writes no more lines.
+        for (int i = 0; i < 5; i++) Assert.Null(p.StartCoroutine(Steps(journal, (object?)null)));
+        Assert.Equal(before + 1, w.Scene.Log.Lines.Count);
     }
 
     [Fact]
     public void A_failing_routine_is_logged_and_dropped_without_stopping_the_frame()
     {
-        var w = new TestWorld();
+        var w = new TestWorld(faults: FaultMode.LogAndContinue);
         var p = w.Probe("P");
         w.Frames();
         p.StartCoroutine(Failing());

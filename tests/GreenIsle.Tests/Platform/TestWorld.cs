@@ -8,10 +8,10 @@ public sealed class TestWorld
 {
     public const float Step = 1f / 60f;
 
-    public TestWorld(ISettingsStore? store = null)
+    public TestWorld(ISettingsStore? store = null, FaultMode faults = FaultMode.Throw)
     {
         Store = store ?? new MemoryStore();
-        Scene = new Scene(new SceneServices { Clock = Clock, Random = Random, Store = Store });
+        Scene = new Scene(new SceneServices { Clock = Clock, Random = Random, Store = Store, Faults = faults });
     }
 
     public ManualClock Clock { get; } = new(new DateTime(2024, 5, 1, 9, 0, 0));

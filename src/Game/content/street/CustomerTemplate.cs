@@ -78,6 +78,8 @@ public static class CustomerTemplate
         for (int b = 0; b < BodySlots.BodyCount; b++)
         {
             var own = ModelFactory.Model(scene, person1, BodySlots.Names[b], StreetBodies.Meshes[b], Vector3.Zero, StreetBodies.DefaultColours(b));
+            // Until the player dresses the avatar, the figure wears the game's green.
+            BodySlots.Colour(own.GetComponent<MeshRenderer>()!, b, BodySlots.Part.Shirt, Theme.Primary);
             own.SetActive(b == 0);
             customer.PlayersAvatar.Add(own);
         }

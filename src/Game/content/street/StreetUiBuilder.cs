@@ -16,7 +16,8 @@ public static class StreetUiBuilder
         var menu = refs.Menu;
         var layer = refs.WindowLayer;
 
-        street.NoTouch = Ui.Blocker(layer, "_noTouch", Color.Clear);
+        // A light veil: the HUD under it reads as out of reach while a customer is engaged.
+        street.NoTouch = Ui.Blocker(layer, "_noTouch", Color.FromHex(0x10161F, 40));
         street.NoTouch.SetActive(false);
 
         BuildCustomerMenu(refs, layer);

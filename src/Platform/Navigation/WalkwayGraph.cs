@@ -1,0 +1,369 @@
+using System.Numerics;
+
+namespace GreenIsle.Platform;
+
+/// <summary>
+/// The ways a walker can take over flat ground (x and z of the world) inside a rectangle, around
+/// rectangular obstacles. Nodes sit just outside the corners of each obstacle grown by a clearance;
+/// two nodes are joined when the straight line between them stays out of every grown obstacle. A walk
+/// enters the graph at the nearest nodes its start can see, and leaves it at the nearest nodes that see
+/// its end; A* finds the shortest way between. Queries reuse their buffers, so after the first they
+/// allocate nothing. One query at a time (the scene's main thread).
+/// </summary>
+public sealed class WalkwayGraph
+{
+    /// <summary>How many of the nearest visible nodes a start or an end is joined to.</summary>
+    public const int EntryLinks = 6;
+    private const int EntryCandidates = 24;
+
+    private readonly Vector2 boundsMin, boundsMax;
+    // Obstacles grown by the clearance; a line blocked only if it passes inside by more than eps.
+    private readonly Vector2[] obsMin, obsMax;
+    private readonly Vector2[] nodes;
+    private readonly int[] edgeStart;
+    private readonly int[] edgeTo;
+    private readonly float[] edgeCost;
+    private readonly float eps;
+
+    // Query scratch, indexed by node; start is nodes.Length, goal nodes.Length + 1.
+    private readonly float[] g;
+    private readonly int[] from;
+    private readonly int[] seen;
+    private readonly int[] closed;
+    private readonly float[] toGoal;
+    private readonly int[] toGoalStamp;
+    private readonly int[] startLinks = new int[EntryLinks];
+    private int startLinkCount;
+    private readonly int[] candidates = new int[EntryCandidates];
+    private readonly float[] candidateDist = new float[EntryCandidates];
+    private int stamp;
+    private int[] heapNode;
+    private float[] heapKey;
+    private int heapCount;
+    private readonly List<Vector2> scratch = new(64);
+
+    /// <param name="min">Lowest x and z of the walkable ground.</param>
+    /// <param name="max">Highest x and z of the walkable ground (the sea's edge).</param>
+    /// <param name="obstacles">Boxes in x and z that no walker may enter.</param>
+    /// <param name="clearance">How far a walker keeps from every obstacle and from the edge.</param>
+    public WalkwayGraph(Vector2 min, Vector2 max, IReadOnlyList<(Vector2 min, Vector2 max)> obstacles, float clearance = 0.5f)
+    {
+        Clearance = MathF.Max(0, clearance);
+        float scale = MathF.Max(MathF.Max(MathF.Abs(min.X), MathF.Abs(min.Y)), MathF.Max(MathF.Abs(max.X), MathF.Abs(max.Y)));
+        // Float steps near 3000 are about 2e-4: the margin grows with the coordinates.
+        eps = 1e-3f + scale * 1e-6f;
+        boundsMin = min + new Vector2(Clearance);
+        boundsMax = max - new Vector2(Clearance);
+        obsMin = new Vector2[obstacles.Count];
+        obsMax = new Vector2[obstacles.Count];
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var (a, b) = obstacles[i];
+            obsMin[i] = Vector2.Min(a, b) - new Vector2(Clearance);
+            obsMax[i] = Vector2.Max(a, b) + new Vector2(Clearance);
+        }
+
+        var placed = new List<Vector2>();
+        float push = eps * 2;
+        for (int i = 0; i < obsMin.Length; i++)
+        {
+            var lo = obsMin[i] - new Vector2(push);
+            var hi = obsMax[i] + new Vector2(push);
+            TryPlace(placed, new Vector2(lo.X, lo.Y));
+            TryPlace(placed, new Vector2(hi.X, lo.Y));
+            TryPlace(placed, new Vector2(hi.X, hi.Y));
+            TryPlace(placed, new Vector2(lo.X, hi.Y));
+        }
+        nodes = placed.ToArray();
+
+        var adjacency = new List<int>[nodes.Length];
+        for (int i = 0; i < nodes.Length; i++) adjacency[i] = new List<int>();
+        for (int i = 0; i < nodes.Length; i++)
+            for (int j = i + 1; j < nodes.Length; j++)
+                if (IsClear(nodes[i], nodes[j]))
+                {
+                    adjacency[i].Add(j);
+                    adjacency[j].Add(i);
+                }
+        edgeStart = new int[nodes.Length + 1];
+        int total = 0;
+        for (int i = 0; i < nodes.Length; i++) { edgeStart[i] = total; total += adjacency[i].Count; }
+        edgeStart[nodes.Length] = total;
+        edgeTo = new int[total];
+        edgeCost = new float[total];
+        for (int i = 0, k = 0; i < nodes.Length; i++)
+            foreach (var j in adjacency[i])
+            {
+                edgeTo[k] = j;
+                edgeCost[k++] = Vector2.Distance(nodes[i], nodes[j]);
+            }
+
+        int n = nodes.Length + 2;
+        g = new float[n];
+        from = new int[n];
+        seen = new int[n];
+        closed = new int[n];
+        toGoal = new float[n];
+        toGoalStamp = new int[n];
+        heapNode = new int[total + n + 2 * EntryLinks];
+        heapKey = new float[heapNode.Length];
+    }
+
+    public float Clearance { get; }
+    public int NodeCount => nodes.Length;
+    public int EdgeCount => edgeTo.Length / 2;
+    public Vector2 BoundsMin => boundsMin;
+    public Vector2 BoundsMax => boundsMax;
+    public int ObstacleCount => obsMin.Length;
+    public Vector2 Node(int index) => nodes[index];
+
+    /// <summary>The nodes joined to a node (for drawing the walkways).</summary>
+    public ReadOnlySpan<int> Neighbours(int index) => edgeTo.AsSpan(edgeStart[index], edgeStart[index + 1] - edgeStart[index]);
+
+    /// <summary>An obstacle as the walkers see it: its box grown by the clearance.</summary>
+    public (Vector2 min, Vector2 max) GrownObstacle(int index) => (obsMin[index], obsMax[index]);
+
+    private void TryPlace(List<Vector2> placed, Vector2 p)
+    {
+        if (!IsFree(p)) return;
+        foreach (var q in placed)
+            if (Vector2.DistanceSquared(p, q) < eps * eps) return;
+        placed.Add(p);
+    }
+
+    /// <summary>Whether a walker may stand here: inside the ground and outside every grown obstacle.</summary>
+    public bool IsFree(Vector2 p)
+    {
+        if (p.X < boundsMin.X - eps || p.X > boundsMax.X + eps || p.Y < boundsMin.Y - eps || p.Y > boundsMax.Y + eps) return false;
+        for (int i = 0; i < obsMin.Length; i++)
+            if (p.X > obsMin[i].X + eps && p.X < obsMax[i].X - eps && p.Y > obsMin[i].Y + eps && p.Y < obsMax[i].Y - eps) return false;
+        return true;
+    }
+
+    /// <summary>Whether the straight line from a to b stays out of every grown obstacle.</summary>
+    public bool IsClear(Vector2 a, Vector2 b)
+    {
+        float loX = MathF.Min(a.X, b.X), hiX = MathF.Max(a.X, b.X);
+        float loY = MathF.Min(a.Y, b.Y), hiY = MathF.Max(a.Y, b.Y);
+        var d = b - a;
+        for (int i = 0; i < obsMin.Length; i++)
+        {
+            float minX = obsMin[i].X + eps, maxX = obsMax[i].X - eps;
+            float minY = obsMin[i].Y + eps, maxY = obsMax[i].Y - eps;
+            if (hiX <= minX || loX >= maxX || hiY <= minY || loY >= maxY) continue;
+            // Clip the segment to the box's open interior (slabs); a piece of positive length is blocked.
+            float t0 = 0, t1 = 1;
+            if (!Clip(d.X, a.X, minX, maxX, ref t0, ref t1)) continue;
+            if (!Clip(d.Y, a.Y, minY, maxY, ref t0, ref t1)) continue;
+            if (t1 - t0 > 1e-6f) return false;
+        }
+        return true;
+    }
+
+    private static bool Clip(float d, float o, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o > min && o < max;
+        float a = (min - o) / d, b = (max - o) / d;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return t0 < t1;
+    }
+
+    /// <summary>The nearest place a walker may stand: the point itself if free, else pushed out of the obstacles and into the ground.</summary>
+    public Vector2 NearestFree(Vector2 p)
+    {
+        for (int round = 0; round < 8; round++)
+        {
+            var q = Vector2.Clamp(p, boundsMin, boundsMax);
+            bool moved = q != p;
+            p = q;
+            for (int i = 0; i < obsMin.Length; i++)
+            {
+                var lo = obsMin[i];
+                var hi = obsMax[i];
+                if (!(p.X > lo.X + eps && p.X < hi.X - eps && p.Y > lo.Y + eps && p.Y < hi.Y - eps)) continue;
+                float push = eps * 2;
+                float left = p.X - lo.X, right = hi.X - p.X, down = p.Y - lo.Y, up = hi.Y - p.Y;
+                float best = MathF.Min(MathF.Min(left, right), MathF.Min(down, up));
+                if (best == left) p.X = lo.X - push;
+                else if (best == right) p.X = hi.X + push;
+                else if (best == down) p.Y = lo.Y - push;
+                else p.Y = hi.Y + push;
+                moved = true;
+            }
+            if (!moved) return p;
+        }
+        return p;
+    }
+
+    /// <summary>
+    /// The corners of the shortest walk from one point to another, the start left out and the end (moved
+    /// to the nearest free place if it lies inside an obstacle) last. False when no walk joins them.
+    /// </summary>
+    public bool FindPath(Vector2 start, Vector2 end, List<Vector2> corners)
+    {
+        corners.Clear();
+        var s = NearestFree(start);
+        var e = NearestFree(end);
+        // A start inside an obstacle's margin first steps out of it.
+        if (Vector2.DistanceSquared(s, start) > eps * eps) corners.Add(s);
+        if (IsClear(s, e))
+        {
+            corners.Add(e);
+            return true;
+        }
+        if (!Search(s, e))
+        {
+            corners.Clear();
+            return false;
+        }
+        // Walk back from the goal, then smooth away corners the previous point can see past.
+        scratch.Clear();
+        int goal = nodes.Length + 1, startId = nodes.Length;
+        for (int v = from[goal]; v != startId; v = from[v]) scratch.Add(nodes[v]);
+        scratch.Reverse();
+        scratch.Add(e);
+        var anchor = s;
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (i + 1 < scratch.Count && IsClear(anchor, scratch[i + 1])) continue;
+            corners.Add(scratch[i]);
+            anchor = scratch[i];
+        }
+        return true;
+    }
+
+    private bool Search(Vector2 s, Vector2 e)
+    {
+        int startId = nodes.Length, goal = nodes.Length + 1;
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(seen);
+            Array.Clear(closed);
+            Array.Clear(toGoalStamp);
+            stamp = 1;
+        }
+        // Entry and exit: the nearest nodes each end can see.
+        startLinkCount = NearestVisible(s, startLinks);
+        if (startLinkCount == 0) return false;
+        int exits = NearestVisible(e, candidatesOut);
+        if (exits == 0) return false;
+        for (int k = 0; k < exits; k++)
+        {
+            int v = candidatesOut[k];
+            toGoalStamp[v] = stamp;
+            toGoal[v] = Vector2.Distance(nodes[v], e);
+        }
+
+        heapCount = 0;
+        seen[startId] = stamp;
+        g[startId] = 0;
+        for (int k = 0; k < startLinkCount; k++)
+        {
+            int v = startLinks[k];
+            Relax(startId, v, Vector2.Distance(s, nodes[v]), e);
+        }
+        while (heapCount > 0)
+        {
+            int u = Pop();
+            if (closed[u] == stamp) continue;
+            closed[u] = stamp;
+            if (u == goal) return true;
+            float gu = g[u];
+            if (toGoalStamp[u] == stamp) Relax(u, goal, gu + toGoal[u], e);
+            for (int k = edgeStart[u], end = edgeStart[u + 1]; k < end; k++)
+            {
+                int v = edgeTo[k];
+                if (closed[v] == stamp) continue;
+                Relax(u, v, gu + edgeCost[k], e);
+            }
+        }
+        return false;
+    }
+
+    private readonly int[] candidatesOut = new int[EntryLinks];
+
+    private void Relax(int u, int v, float cost, Vector2 e)
+    {
+        if (seen[v] == stamp && g[v] <= cost) return;
+        seen[v] = stamp;
+        g[v] = cost;
+        from[v] = u;
+        float h = v == nodes.Length + 1 ? 0 : Vector2.Distance(nodes[v], e);
+        Push(v, cost + h);
+    }
+
+    // The nearest nodes (up to the links' length) the point sees, nearest first.
+    private int NearestVisible(Vector2 p, int[] links)
+    {
+        // Keep the nearest candidates in a small sorted list, then test sight in that order.
+        int count = 0;
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            float d = Vector2.DistanceSquared(p, nodes[i]);
+            if (count == EntryCandidates && d >= candidateDist[count - 1]) continue;
+            int at = count < EntryCandidates ? count++ : count - 1;
+            while (at > 0 && candidateDist[at - 1] > d)
+            {
+                candidateDist[at] = candidateDist[at - 1];
+                candidates[at] = candidates[at - 1];
+                at--;
+            }
+            candidateDist[at] = d;
+            candidates[at] = i;
+        }
+        int found = 0;
+        for (int k = 0; k < count && found < links.Length; k++)
+            if (IsClear(p, nodes[candidates[k]])) links[found++] = candidates[k];
+        if (found > 0 || count < EntryCandidates) return found;
+        // All the nearest are hidden: look through every node, nearest first is not needed here.
+        for (int i = 0; i < nodes.Length && found < links.Length; i++)
+            if (IsClear(p, nodes[i])) links[found++] = i;
+        return found;
+    }
+
+    private void Push(int node, float key)
+    {
+        if (heapCount == heapNode.Length)
+        {
+            Array.Resize(ref heapNode, heapNode.Length * 2);
+            Array.Resize(ref heapKey, heapKey.Length * 2);
+        }
+        int i = heapCount++;
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (heapKey[parent] <= key) break;
+            heapNode[i] = heapNode[parent];
+            heapKey[i] = heapKey[parent];
+            i = parent;
+        }
+        heapNode[i] = node;
+        heapKey[i] = key;
+    }
+
+    private int Pop()
+    {
+        int top = heapNode[0];
+        int lastNode = heapNode[--heapCount];
+        float lastKey = heapKey[heapCount];
+        int i = 0;
+        while (true)
+        {
+            int child = 2 * i + 1;
+            if (child >= heapCount) break;
+            if (child + 1 < heapCount && heapKey[child + 1] < heapKey[child]) child++;
+            if (heapKey[child] >= lastKey) break;
+            heapNode[i] = heapNode[child];
+            heapKey[i] = heapKey[child];
+            i = child;
+        }
+        if (heapCount > 0)
+        {
+            heapNode[i] = lastNode;
+            heapKey[i] = lastKey;
+        }
+        return top;
+    }
+}
