@@ -201,7 +201,8 @@ public sealed class NewCustomers : Component
 
     public System.Collections.IEnumerator SendNewMessage()
     {
-        WaitTime = Scene.Random.Range(MinTimeC, MaxTimeC);
+        // With nobody to write, the wait needs no draw: chance is not spent on a cycle that cannot post.
+        WaitTime = MyClients.Count > 0 ? Scene.Random.Range(MinTimeC, MaxTimeC) : MinTimeC;
         yield return new WaitForSeconds(WaitTime);
         if (MyClients.Count > 0) PostMessage();
         ReCallMessage();

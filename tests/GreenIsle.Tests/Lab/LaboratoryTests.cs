@@ -191,10 +191,8 @@ public class LaboratoryTests
     {
         var end = Ten.AddMinutes(-1);
         var game = new FarmGame().Bred(("Moon Kush", "2", "0", MoonKushCross))
-            .Set(StoreKeys.Lab, $"1,Moon Kush,{PackedDate.Pack(end)},{Haze}").Visit(random: new ScriptedRandom());
+            .Set(StoreKeys.Lab, $"1,Moon Kush,{PackedDate.Pack(end)},{Haze}").Visit(random: new ScriptedRandom().QueueInt(10));
         game.Frame();
-        // Queued once the game runs: the clients' message cycle draws its first wait at start.
-        game.Random.QueueInt(10);
         game.TouchObject("Laboratory");
         Assert.Equal("12~", game.Store.GetString(StoreKeys.BredSeeds));
 
