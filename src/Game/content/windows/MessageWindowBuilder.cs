@@ -40,6 +40,10 @@ public static class MessageWindowBuilder
         entry.Rect().SizeDelta = new Vector2(0, NewCustomers.EntryHeight);
         var messages = entry.AddComponent<Messages>();
         messages.MainScripts = refs.Scripts;
+        // The sounds stand outside the template, so every copy shares them instead of copying two objects.
+        var sounds = refs.Scene.CreateObject("MessageSounds", refs.Scripts.Transform);
+        messages.MSsound1.Add(Sounds.Source(sounds, "Open", Sounds.Open));
+        messages.MSsound1.Add(Sounds.Source(sounds, "Delete", Sounds.Back));
 
         var card = Ui.Panel(entry, "Card", Theme.Card, Theme.RadiusMedium, false);
         card.Rect().Stretch(Theme.S2, Theme.S2, Theme.S2, Theme.S2);
@@ -47,13 +51,9 @@ public static class MessageWindowBuilder
         cardImage.OutlineColor = Theme.CardLine;
         cardImage.OutlineWidth = 2;
         for (int i = 1; i <= 4; i++) Ui.Label(entry, "Data" + i, "", Theme.TextSmall).GameObject.SetActive(false);
-        // Sounds after the data: the roster and the whiteboard read children 1 to 4 by position.
-        messages.MSsound1.Add(Sounds.Source(entry, "Open", Sounds.Open));
-        messages.MSsound1.Add(Sounds.Source(entry, "Delete", Sounds.Back));
 
-        var badge = Ui.Panel(card, "Badge", Theme.Info, 40, false);
-        badge.Rect().Place(new Vector2(0, 1), new Vector2(Theme.S4, -Theme.S4), new Vector2(80, 80));
-        Ui.Icon(badge, "Icon", MenuIcons.Envelope, Color.White).GameObject.Rect().Stretch(18, 18, 18, 18);
+        var badge = Ui.Icon(card, "Badge", MenuIcons.Envelope, Theme.Info);
+        badge.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(Theme.S4, -Theme.S4 - 8), new Vector2(72, 72));
 
         messages.ClientText = Ui.Label(card, "Client", "", Theme.TextLarge, Theme.Ink, TextAnchor.MiddleLeft, true);
         messages.ClientText.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(128, -Theme.S4), new Vector2(560, 40));
