@@ -74,8 +74,8 @@ internal sealed class GameHost
         int exitCode = 0;
         try
         {
-            var scene = options.Demo == FiguresDemo.Name
-                ? FiguresDemo.Create(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+            var scene = options.Demo is { } demo
+                ? Demos.Create(demo, services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
                 : GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var presses = new ScriptedPresses(options.Presses);
             for (int count = 0; ; count++)

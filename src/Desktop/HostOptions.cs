@@ -19,7 +19,8 @@ public sealed class HostOptions
         "  --size WxH          window size in pixels (default 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
-        "  --demo NAME         show an engine test scene instead of the game: figures\n" +
+        "                      (NAME#2 taps the second shown object of that name)\n" +
+        "  --demo NAME         show an engine test scene instead of the game (walkways, faults, figures)\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -114,9 +115,9 @@ public sealed class HostOptions
                     seed = s;
                     break;
                 case "--demo":
-                    if (value != FiguresDemo.Name)
+                    if (Array.IndexOf(Demos.Names, value) < 0)
                     {
-                        error = $"--demo wants one of: {FiguresDemo.Name}; not '{value}'";
+                        error = $"--demo wants one of {string.Join(", ", Demos.Names)}, not '{value}'";
                         return null;
                     }
                     demo = value;

@@ -93,8 +93,11 @@ public sealed class GameHarness
         Frame();
     }
 
-    /// <summary>Presses and releases the named button at its centre, through the same touch path a player uses.</summary>
-    public void Click(string name) => Touch(Get(name));
+    /// <summary>
+    /// Presses and releases the named button (or touchable world object) through the same touch path a
+    /// player uses; "Name#2" is the second shown object of that name, as for the desktop's --press.
+    /// </summary>
+    public void Click(string name) => Touch(TouchTarget.Find(Scene, name) ?? Get(name));
 
     /// <summary>
     /// Taps a given object through the touch path a player uses: a button at its centre, a world body where

@@ -6,8 +6,8 @@ namespace GreenIsle.Desktop;
 
 /// <summary>
 /// An engine test scene for jointed figures and world pictures: four bodies walking back and forth, two
-/// handing over, two fighting under health bars, one lying beaten, and a half-filled sign partly behind a
-/// wall. Seen as an area map is, from above with an orthographic camera.
+/// handing over, a mugging, two fighting under health bars, one lying beaten, and a half-filled sign
+/// partly behind a wall. Seen as an area map is, from above with an orthographic camera.
 /// </summary>
 public static class FiguresDemo
 {
@@ -25,6 +25,15 @@ public static class FiguresDemo
     public static readonly Color SignColor = new(230, 40, 200);
     public static readonly Color SignBack = new(40, 200, 230);
     public static readonly Color WallColor = new(150, 140, 120);
+
+    /// <summary>A round smiling badge, for a sprite standing in the world.</summary>
+    public static readonly Sprite Badge = new("badge",
+        new SpriteShape(ShapeKind.Circle, new RectF(0, 0, 1, 1), new Color(250, 215, 60)),
+        new SpriteShape(ShapeKind.Ring, new RectF(0, 0, 1, 1), new Color(60, 45, 20), Thickness: 0.08f),
+        new SpriteShape(ShapeKind.Circle, new RectF(0.28f, 0.55f, 0.14f, 0.18f), new Color(60, 45, 20)),
+        new SpriteShape(ShapeKind.Circle, new RectF(0.58f, 0.55f, 0.14f, 0.18f), new Color(60, 45, 20)),
+        new SpriteShape(ShapeKind.Polygon, new RectF(0.25f, 0.2f, 0.5f, 0.22f), new Color(60, 45, 20),
+            Points: new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.75f, 0.1f), new Vector2(0.5f, 0), new Vector2(0.25f, 0.1f) }));
 
     private static readonly Mesh Ground = new("ground", new MeshPart(PrimitiveShape.Plane, Vector3.Zero, new Vector3(600, 0, 600)));
     private static readonly Mesh Wall = new("wall", new MeshPart(PrimitiveShape.Box, new Vector3(0, 0.5f, 0), Vector3.One));
@@ -74,8 +83,18 @@ public static class FiguresDemo
         var giver = Figure(scene, 0, "Giver", new Vector3(-30, 0, 2), 90);
         Dress(giver, 0, skin: new Color(150, 100, 70), shirt: new Color(60, 120, 200), trousers: new Color(40, 40, 50));
         var taker = Figure(scene, 2, "Taker", new Vector3(-22.5f, 0, 2), 270);
+        var badge = scene.CreateObject("Badge", taker.Transform);
+        badge.Transform.LocalPosition = new Vector3(0, 15.5f, 0);
+        var face = badge.AddComponent<WorldPicture>();
+        face.Sprite = Badge;
+        face.Size = new Vector2(3.2f, 3.2f);
+        face.FaceCamera = true;
         director.Dealers.Add(giver.GetComponent<Animator>()!);
         director.Dealers.Add(taker.GetComponent<Animator>()!);
+
+        // A mugging, then both walking off, over and over.
+        director.Mugger = Figure(scene, 3, "Mugger", new Vector3(-20, 0, -18), 90).GetComponent<Animator>()!;
+        director.Victim = Figure(scene, 1, "Victim", new Vector3(-13, 0, -18), 270).GetComponent<Animator>()!;
 
         // Fighting, with a bar over each head.
         var left = Figure(scene, 1, "FighterL", new Vector3(-4.5f, 0, 0), 90);
@@ -86,7 +105,7 @@ public static class FiguresDemo
         director.Bars[1] = Bar(scene, right);
 
         // Beaten: the same body as the giver, in other colours.
-        var beaten = Figure(scene, 0, "Beaten", new Vector3(22, 0, -2), 0);
+        var beaten = Figure(scene, 0, "Beaten", new Vector3(24, 0, -2), 90);
         Dress(beaten, 0, skin: new Color(236, 190, 150), shirt: new Color(240, 220, 60), trousers: new Color(120, 60, 40));
         director.Beaten = beaten.GetComponent<Animator>()!;
         return scene;

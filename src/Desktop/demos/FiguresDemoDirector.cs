@@ -18,9 +18,10 @@ public sealed class FiguresDemoDirector : Component
     public readonly Animator[] Fighters = new Animator[2];
     public readonly WorldPicture[] Bars = new WorldPicture[2];
     public Animator? Beaten;
+    public Animator? Mugger, Victim;
 
     private readonly float[] health = { MaxHealth, MaxHealth };
-    private double nextDeal = 0.5, nextExchange = 1, rematchAt = -1;
+    private double nextDeal = 0.5, nextExchange = 1, rematchAt = -1, nextMug = 1, walkAwayAt = -1;
     private static readonly string[] Moves = { "", FigureAnimation.Block, FigureAnimation.Jab, FigureAnimation.Punch };
     private readonly int[] moves = new int[2];
     private double hitsAt = -1;
@@ -48,6 +49,23 @@ public sealed class FiguresDemoDirector : Component
         {
             foreach (var dealer in Dealers) dealer.Play(FigureAnimation.Deal);
             nextDeal = now + 4;
+        }
+
+        if (Mugger != null && Victim != null)
+        {
+            // As an encounter plays it: the mug, and two seconds on the mugger walks away from the mugged.
+            if (now >= nextMug)
+            {
+                Mugger.Play(FigureAnimation.Mug);
+                walkAwayAt = now + 2;
+                nextMug = now + 6;
+            }
+            if (walkAwayAt >= 0 && now >= walkAwayAt)
+            {
+                walkAwayAt = -1;
+                Mugger.Play(FigureAnimation.WalkAway);
+                Victim.Play(FigureAnimation.Mugged);
+            }
         }
 
         if (rematchAt >= 0)

@@ -67,12 +67,29 @@ public sealed class AiCharacterMesh : Component
 
     private Animator? animator;
     private NavAgent? agent;
-    /// <summary>Seconds left of the pause at a reached point; 0 when not pausing.</summary>
-    private float pauseLeft;
+    /// <summary>The second's pause at a reached point.</summary>
+    private Countdown? pause;
 
-    public Animator? Anim => animator ??= Person != null ? Person.GetComponent<Animator>() : null;
+    /// <summary>The animation state machine of the body shown.</summary>
+    public Animator? Anim => animator != null && animator.GameObject.ActiveSelf ? animator : animator = Person != null ? Person.GetComponentInChildren<Animator>() : null;
     public NavAgent? Agent => agent ??= GetComponent<NavAgent>();
-    public bool IsPausing => pauseLeft > 0;
+    public bool IsPausing => pause != null && pause.IsPending;
+
+    protected override void Awake() => pause = new Countdown(this, EndPause);
+
+    private void StartPause()
+    {
+        if (pause == null) Awake();
+        pause!.Start(PauseSeconds);
+    }
+
+    /// <summary>A second after reaching a point the customer walks to a new one, unless the player holds it.</summary>
+    private void EndPause()
+    {
+        if (isBeingDelt) return;
+        IsWalking = true;
+        NewTarget();
+    }
 
     private ISettingsStore Store => Scene.Store;
     private IRandomSource Random => Scene.Random;
@@ -215,29 +232,11 @@ public sealed class AiCharacterMesh : Component
             if (HappyMeter != null && HappyMeter.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
         }
 
-        if (pauseLeft > 0)
-        {
-            pauseLeft -= Scene.Time.DeltaTime;
-            if (pauseLeft <= 0)
-            {
-                pauseLeft = 0;
-                // An engaged customer stays where the player stopped it.
-                if (!isBeingDelt)
-                {
-                    IsWalking = true;
-                    NewTarget();
-                }
-            }
-        }
-
         var anim = Anim;
         if (IsWalking)
         {
             var walker = Agent;
-            if (walker != null && walker.Enabled)
-            {
-                if (walker.Destination != moveTransformPosition || !walker.HasPath) walker.SetDestination(moveTransformPosition);
-            }
+            if (walker != null && walker.Enabled) walker.SetDestination(moveTransformPosition);
             var here = Transform.Position;
             DistanceEndSpawn = Vector2.Distance(new Vector2(here.X, here.Z), new Vector2(moveTransformPosition.X, moveTransformPosition.Z));
             if (DistanceEndSpawn > Arrival)
@@ -248,7 +247,7 @@ public sealed class AiCharacterMesh : Component
             {
                 IsWalking = false;
                 walker?.ResetPath();
-                pauseLeft = PauseSeconds;
+                StartPause();
             }
         }
         if (!IsWalking) anim?.SetBool("Walking", false);
@@ -259,7 +258,7 @@ public sealed class AiCharacterMesh : Component
     {
         IsWalking = false;
         Agent?.ResetPath();
-        pauseLeft = PauseSeconds;
+        StartPause();
     }
 
     // ---- Touch ----------------------------------------------------------------------------
@@ -285,7 +284,7 @@ public sealed class AiCharacterMesh : Component
         AmIinteractable = 1;
         isBeingDelt = true;
         if (BinParent != null && Transform.Parent != BinParent.Transform) Transform.SetParent(BinParent.Transform, true);
-        pauseLeft = 0;
+        pause?.Cancel();
         if (IsWalking) IsWalking = false;
         Agent?.ResetPath();
         Anim?.SetBool("Walking", false);

@@ -10,9 +10,6 @@ namespace GreenIsle.Game;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    /// <summary>Within this distance (x and z) of the approach point the figure stands beside the customer.</summary>
-    public const float ArrivalTolerance = 0.05f;
-
     public GameObject moveTransformPosition1 = null!;
     public float _MaxHealthP1 = 3;
     public float _MaxHealthP2 = 3;
@@ -45,7 +42,7 @@ public sealed class PlayerController : Component
         _CurrentHealthP2 = _MaxHealthP2;
         IsWalking1 = true;
         isFighting = false;
-        anim = Person1 != null ? Person1.GetComponent<Animator>() : null;
+        anim = Person1 != null ? Person1.GetComponentInChildren<Animator>() : null;
         agent = GetComponent<NavAgent>();
         anim?.SetBool("Walking", true);
     }
@@ -56,29 +53,33 @@ public sealed class PlayerController : Component
         agent ??= GetComponent<NavAgent>();
         agent?.ResetPath();
         var start = StartPos1.Transform.Position;
+        // A start point that falls in something solid moves to the nearest free ground.
+        var graph = agent?.Walkways?.Graph;
+        if (graph != null && !graph.IsFree(new Vector2(start.X, start.Z)))
+        {
+            var free = graph.NearestFree(new Vector2(start.X, start.Z));
+            start = new Vector3(free.X, start.Y, free.Y);
+        }
         Transform.Position = start;
         var other = AIpersonAA.Transform.Position;
         var look = new Vector3(other.X, start.Y, other.Z);
         if (Vector3.DistanceSquared(look, start) > 1e-6f) Transform.LookAt(look);
     }
 
-    /// <summary>Whether the figure stands at the approach point (x and z, within the tolerance).</summary>
-    public bool HasArrived()
-    {
-        var at = Transform.Position;
-        var goal = moveTransformPosition1.Transform.Position;
-        return MathF.Abs(at.X - goal.X) <= ArrivalTolerance && MathF.Abs(at.Z - goal.Z) <= ArrivalTolerance;
-    }
+    /// <summary>
+    /// Whether the figure stands at the approach point, as its agent judges it (within its tolerance, on x
+    /// and z): a position read back through the turned customer is never exactly the point.
+    /// </summary>
+    public bool HasArrived() => agent != null && agent.Arrived;
 
     protected override void Update()
     {
         if (IsWalking1)
         {
-            var goal = moveTransformPosition1.Transform.Position;
-            if (agent != null && (!agent.HasPath || agent.Destination != goal) && !HasArrived()) agent.SetDestination(goal);
+            // Set every frame: the agent ignores a destination it already has or has reached.
+            agent?.SetDestination(moveTransformPosition1.Transform.Position);
             if (HasArrived())
             {
-                agent?.ResetPath();
                 anim?.SetBool("Walking", false);
                 if (MovesAI == 1)
                 {
@@ -151,7 +152,6 @@ public sealed class PlayerController : Component
         var move = Scene.MainCamera?.GetComponent<CameraMove>();
         if (move != null) move.Enabled = true;
         if (HealthBars.Count > 2) HealthBars[2].SetActive(true);
-        agent?.ResetPath();
         GameObject.SetActive(false);
     }
 }

@@ -402,6 +402,8 @@ public sealed class Menu : Component
     public bool CalledDark;
     public List<GameObject> TownLights = new();
     public GameObject? ClubsButton;
+    /// <summary>The board on the clubs' sign that tells when they open; shown by day.</summary>
+    public GameObject? ClubsClosedSign;
     public string TheDate = "";
     public string TheTime = "";
     public int hourofDay;
@@ -418,6 +420,9 @@ public sealed class Menu : Component
     /// <summary>The bred strains' weed entries of the inventory; each child "Dive" holds the grams.</summary>
     public GameObject NewWeedGet = null!;
     public GameObject? GotACustomer;
+    /// <summary>What the scale is for and what the player holds; what the too-little notice lacks.</summary>
+    public Text? DealScaleHint;
+    public Text? TooLittleText;
 
     private readonly WaitForSeconds noticeWait = new(3f);
     private readonly WaitForSeconds newClientWait = new(10f);
@@ -448,6 +453,7 @@ public sealed class Menu : Component
         var roster = GetComponent<NewCustomers>();
         bool day = hourofDay >= 6 && hourofDay <= 19;
         if (clubs != null) clubs.is_ClubsClosed = day;
+        ClubsClosedSign?.SetActive(day);
         if (roster != null) roster.dayNight = !day;
         if (worldLight != null) worldLight.Intensity = day ? 1 : 0.35f;
         if (CamLight != null) CamLight.Enabled = !day;
@@ -540,7 +546,7 @@ public sealed class Menu : Component
             NumberForm.Format(customer.HowMuchBag) + " grams.";
     }
 
-    /// <summary>Grams at two decimals, as the scale shows them and the sale takes them.</summary>
+    /// <summary>Grams at two decimals, read back from the text the scale shows ("0.00"), which rounds as that text does.</summary>
     public static float TwoDecimals(float grams) =>
         float.Parse(grams.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
 
@@ -592,6 +598,12 @@ public sealed class Menu : Component
             least = bag.Least;
         }
         DealMessageBoard[1].SetActive(false);
+        string held = TwoDecimals(AmountWeed).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        if (DealScaleHint != null)
+            DealScaleHint.Value = "Asked for " + NumberForm.Format(asked) + " g of " + customer.ChosenWeed + ". You hold " + held + " g.";
+        if (TooLittleText != null)
+            TooLittleText.Value = "Not enough " + customer.ChosenWeed + ".\n\nYou hold " + held + " g; weighing a " +
+                NumberForm.Format(asked) + " g bag needs " + NumberForm.Format(least) + " g.";
         // Compared at two decimals: 2.9999998 g held is the 3 g a small bag needs.
         if (TwoDecimals(least) > TwoDecimals(AmountWeed))
         {

@@ -48,6 +48,8 @@ public sealed class Animator : Component
         set
         {
             if (ReferenceEquals(controller, value)) return;
+            // A description that does not hold together is refused before the animator takes it.
+            value?.Build();
             controller = value;
             Bind();
         }

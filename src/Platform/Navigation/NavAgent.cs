@@ -17,7 +17,7 @@ public sealed class NavAgent : Component
 
     public float Speed = 3.5f;
     public float StoppingDistance;
-    /// <summary>The walkways to follow; none walks straight.</summary>
+    /// <summary>The walkways to follow; when none is set, those of the nearest ancestor that has them; with none at all it walks straight.</summary>
     public Walkways? Walkways;
     private Vector3 destination;
     private float tolerance = MinTolerance;
@@ -73,11 +73,12 @@ public sealed class NavAgent : Component
         tolerance = MathF.Max(MinTolerance, Vector2.Distance(from, to) * ToleranceShare);
         next = 0;
         corners.Clear();
-        if (Walkways == null)
+        var ways = WalkwaysInUse;
+        if (ways == null)
         {
             corners.Add(to);
         }
-        else if (!Walkways.Graph.FindPath(from, to, corners))
+        else if (!ways.Graph.FindPath(from, to, corners))
         {
             HasPath = false;
             NoWay = true;
@@ -91,6 +92,19 @@ public sealed class NavAgent : Component
         }
         HasPath = true;
         if (Vector2.Distance(from, corners[^1]) <= MathF.Max(tolerance, StoppingDistance) && corners.Count == 1) Arrive();
+    }
+
+    /// <summary>The walkways a walk started now would follow.</summary>
+    public Walkways? WalkwaysInUse
+    {
+        get
+        {
+            if (Walkways != null) return Walkways;
+            // Looked up at each new walk, so an agent moved to another area follows that area's.
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Walkways>() is { } found) return found;
+            return null;
+        }
     }
 
     public void Stop() => IsStopped = true;

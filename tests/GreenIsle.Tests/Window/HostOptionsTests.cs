@@ -29,12 +29,13 @@ public sealed class HostOptionsTests
     [Fact]
     public void ReadsEveryFlagInEitherSpelling()
     {
-        var o = Parse("--data-dir", "/tmp/isle", "--frames=12", "--screenshot", "/tmp/shots/a.PNG", "--size", "640X480", "--seed=-3");
+        var o = Parse("--data-dir", "/tmp/isle", "--frames=12", "--screenshot", "/tmp/shots/a.PNG", "--size", "640X480", "--seed=-3", "--demo=figures");
         Assert.Equal("/tmp/isle", o.DataDirectory);
         Assert.Equal(12, o.Frames);
         Assert.Equal("/tmp/shots/a.PNG", o.ScreenshotPath);
         Assert.Equal((640, 480), (o.Width, o.Height));
         Assert.Equal(-3, o.Seed);
+        Assert.Equal("figures", o.Demo);
     }
 
     [Fact]
@@ -61,6 +62,7 @@ public sealed class HostOptionsTests
     [InlineData("--data-dir", " ")]
     [InlineData("--frames")]
     [InlineData("--frames", "--seed", "3")]
+    [InlineData("--demo", "dance")]
     [InlineData("--window")]
     [InlineData("frames")]
     public void ABadFlagGivesAReasonNamingIt(params string[] args)

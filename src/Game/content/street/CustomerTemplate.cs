@@ -21,16 +21,18 @@ public static class CustomerTemplate
         var customer = go.AddComponent<AiCharacterMesh>();
         var agent = go.AddComponent<NavAgent>();
         agent.Speed = StreetBuilder.WalkSpeed;
+        agent.Walkways = area.Walkways;
         var body = go.AddComponent<BoxCollider>();
         body.Center = new Vector3(0, 7, 0);
         body.Size = new Vector3(9, 15, 9);
 
+        // The bodies carry their own animators; the customer's is the one of the body shown.
         var person = scene.CreateObject("Person", go.Transform);
-        person.AddComponent<Animator>();
         customer.Person = person;
-        for (int b = 0; b < BodySlots.BodyCount; b++)
+        for (int b = 0; b < Bodies.Count; b++)
         {
-            var skin = ModelFactory.Model(scene, person, "Body" + b, StreetBodies.Meshes[b], Vector3.Zero, StreetBodies.DefaultColours(b));
+            var skin = Bodies.Create(scene, person.Transform, b);
+            skin.Name = "Body" + b;
             skin.SetActive(b == 0);
             customer.Skins.Add(skin);
         }
@@ -68,16 +70,16 @@ public static class CustomerTemplate
         figure.Transform.LocalPosition = StartOffset;
         var walker = figure.AddComponent<NavAgent>();
         walker.Speed = StreetBuilder.WalkSpeed;
+        walker.Walkways = area.Walkways;
         var controller = figure.AddComponent<PlayerController>();
         var person1 = scene.CreateObject("Person1", figure.Transform);
-        person1.AddComponent<Animator>();
         controller.Person1 = person1;
         controller.StartPos1 = start;
         controller.moveTransformPosition1 = approach;
         controller.AIpersonAA = go;
-        for (int b = 0; b < BodySlots.BodyCount; b++)
+        for (int b = 0; b < Bodies.Count; b++)
         {
-            var own = ModelFactory.Model(scene, person1, BodySlots.Names[b], StreetBodies.Meshes[b], Vector3.Zero, StreetBodies.DefaultColours(b));
+            var own = Bodies.Create(scene, person1.Transform, b);
             // Until the player dresses the avatar, the figure wears the game's green.
             BodySlots.Colour(own.GetComponent<MeshRenderer>()!, b, BodySlots.Part.Shirt, Theme.Primary);
             own.SetActive(b == 0);

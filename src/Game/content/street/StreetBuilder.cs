@@ -78,14 +78,15 @@ public static class StreetBuilder
         Slab(scene, root, "Ground", new Vector2(gx0, gz0), new Vector2(gx1, gz1), 0, groundColor);
         var sq0 = new Vector2(centre.X - SquareHalf.X, centre.Z - SquareHalf.Y);
         var sq1 = new Vector2(centre.X + SquareHalf.X, centre.Z + SquareHalf.Y);
-        Slab(scene, root, "Square", sq0, sq1, 0.3f, squareColor);
+        // Paved in tiles: each lit on its own, so the street lights leave pools of light at night.
+        Slab(scene, root, "SquareJoints", sq0, sq1, 0.35f, Darker(Darker(Darker(squareColor))));
+        ModelFactory.Model(scene, root, "Square", SquareTiles, new Vector3(centre.X, GroundY + 0.7f, centre.Z), squareColor, Darker(squareColor));
 
         float seaFrom = spec.Look == Look.Beach ? centre.Z + SquareHalf.Y + 40 : float.MaxValue;
         if (spec.Look == Look.Beach)
         {
             Slab(scene, root, "Shallows", new Vector2(gx0 - 400, seaFrom), new Vector2(gx1 + 400, seaFrom + 30), 0.4f, Theme.Shallows);
             Slab(scene, root, "Water", new Vector2(gx0 - 400, seaFrom + 30), new Vector2(gx1 + 400, gz1 + 600), 0.35f, Theme.Sea);
-            area.Obstacles.Add((new Vector2(gx0 - 400, seaFrom), new Vector2(gx1 + 400, gz1 + 600)));
         }
 
         // Streets every third row and column of 110-unit cells, buildings on the others.
@@ -131,14 +132,12 @@ public static class StreetBuilder
                         float tall = 30 + h % 50;
                         Model(scene, buildings, "House" + i + "_" + j, StreetModels.House, at, new Vector3(w, tall, d), 0,
                             walls[h % walls.Length], roofs[(h / 7) % roofs.Length], C(0x5B6B7F));
-                        area.Obstacles.Add((min, max));
                         break;
                     case Look.Beach:
                         if (h % 3 == 0)
                         {
                             Model(scene, buildings, "Hut" + i + "_" + j, StreetModels.Hut, at, new Vector3(34, 26, 30), h % 20 - 10,
                                 C(0xD9A566), C(0xC8553D), C(0x6E4524));
-                            area.Obstacles.Add((new Vector2(x - 17, z - 15), new Vector2(x + 17, z + 15)));
                         }
                         else
                         {
@@ -150,17 +149,35 @@ public static class StreetBuilder
                         Color[] neon = { C(0xFF4FD8), C(0x3BF4FB), C(0xFFE74C), C(0x7CFF6B) };
                         Model(scene, buildings, "Club" + i + "_" + j, StreetModels.Club, at, new Vector3(w, 36 + h % 40, d), 0,
                             h % 2 == 0 ? C(0x3A3355) : C(0x2B2F45), C(0x1F1A33), neon[h % neon.Length]);
-                        area.Obstacles.Add((min, max));
                         break;
                 }
             }
         }
 
         BuildSquareDress(refs, spec, area, root, centre);
+        BuildCentrePiece(scene, spec, area, root, centre);
         BuildPoints(scene, area, root, centre);
         area.CustomerTemplate = CustomerTemplate.Build(refs, area);
         return area;
     }
+
+    private const float Tile = 25;
+
+    private static readonly Mesh SquareTiles = BuildTiles();
+
+    private static Mesh BuildTiles()
+    {
+        var parts = new List<MeshPart>();
+        int nx = (int)(2 * SquareHalf.X / Tile), nz = (int)(2 * SquareHalf.Y / Tile);
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+                parts.Add(new MeshPart(PrimitiveShape.Box,
+                    new Vector3(-SquareHalf.X + (i + 0.5f) * Tile, -0.5f, -SquareHalf.Y + (j + 0.5f) * Tile),
+                    new Vector3(Tile - 0.6f, 1, Tile - 0.6f), (i + j) % 2));
+        return new Mesh("street-square", parts.ToArray());
+    }
+
+    private static Color Darker(Color c) => new((byte)(c.R * 0.95f), (byte)(c.G * 0.95f), (byte)(c.B * 0.95f), c.A);
 
     private static void Slab(Scene scene, GameObject parent, string name, Vector2 min, Vector2 max, float top, Color color)
     {
@@ -186,9 +203,9 @@ public static class StreetBuilder
                 var light = glow.AddComponent<Light>();
                 light.Kind = LightKind.Point;
                 light.Color = spec.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
-                light.Intensity = 1.4f;
+                light.Intensity = 2.2f;
                 // Enough to light the square's paving and the walkers around the pole.
-                light.Range = 110;
+                light.Range = 150;
                 glow.SetActive(false);
                 refs.Menu.TownLights.Add(glow);
                 n++;
@@ -205,6 +222,33 @@ public static class StreetBuilder
             else
                 Model(scene, root, "Bench" + k, StreetModels.Bench, corner, new Vector3(1.6f), k * 90, C(0x8A97A6), C(0x2B2B2B));
         }
+    }
+
+    /// <summary>
+    /// The square's middle holds a fountain, a lifeguard tower or a music kiosk that walkers go around:
+    /// the square's walkway graph is built from its box. The square's edge bounds the walkways.
+    /// </summary>
+    private static void BuildCentrePiece(Scene scene, Spec spec, StreetRefs.Area area, GameObject root, Vector3 c)
+    {
+        var (name, mesh, colours) = spec.Look switch
+        {
+            Look.Town => ("Fountain", StreetModels.Fountain, new[] { C(0xCFC6B8), C(0x5CC6E8) }),
+            Look.Beach => ("LifeguardTower", StreetModels.Tower, new[] { C(0xF5F5F5), C(0xE4572E), C(0xFFFFFF) }),
+            _ => ("MusicKiosk", StreetModels.Kiosk, new[] { C(0x2B2F45), C(0x1F1A33), C(0x3BF4FB) }),
+        };
+        var piece = Model(scene, root, name, mesh, c, Vector3.One, 0, colours);
+        var box = piece.AddComponent<BoxCollider>();
+        float size = spec.Look == Look.Clubs ? 30 : spec.Look == Look.Town ? 30 : 24;
+        box.Center = new Vector3(0, 8, 0);
+        box.Size = new Vector3(size, 16, size);
+        box.BlocksWalkways = true;
+        box.Touchable = false;
+
+        var walkways = root.AddComponent<Walkways>();
+        walkways.Min = new Vector2(c.X - SquareHalf.X, c.Z - SquareHalf.Y);
+        walkways.Max = new Vector2(c.X + SquareHalf.X, c.Z + SquareHalf.Y);
+        walkways.Clearance = 4;
+        area.Walkways = walkways;
     }
 
     /// <summary>A grid of walking points over the square, kept clear of its edge, and four meeting points.</summary>
@@ -260,8 +304,29 @@ public static class StreetBuilder
             sign.NewCamPos = area.CamPos;
             sign.area.Add(area.Root);
             sign.AiCharacters = area.CustomerTemplate;
-            if (name == "Clubs") menu.ClubsButton = child.GameObject;
+            if (name == "Clubs")
+            {
+                menu.ClubsButton = child.GameObject;
+                menu.ClubsClosedSign = ClosedBoard(refs.Scene, child.GameObject);
+            }
         }
+    }
+
+    private static readonly Mesh Board = new("clubs-board",
+        new MeshPart(PrimitiveShape.Box, new Vector3(0, 3.6f, -0.8f), new Vector3(15, 3.6f, 0.5f), 0));
+
+    /// <summary>By day the clubs' sign carries a board with its opening hour, so a tap that only chimes is expected.</summary>
+    private static GameObject ClosedBoard(Scene scene, GameObject sign)
+    {
+        var board = ModelFactory.Model(scene, sign, "ClubsClosedSign", Board, Vector3.Zero, C(0x3A3355));
+        var text = scene.CreateObject("Label", board.Transform);
+        text.Transform.LocalPosition = new Vector3(0, 3.6f, -1.2f);
+        var label = text.AddComponent<TextMesh>();
+        label.Value = "OPENS 20:00";
+        label.CharacterSize = 2.6f;
+        label.Color = C(0xFF9BE8);
+        label.Outline = null;
+        return board;
     }
 
     private static void WireMenu(SceneRefs refs)

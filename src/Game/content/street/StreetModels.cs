@@ -56,6 +56,29 @@ public static class StreetModels
         Part(PrimitiveShape.Cone, 0, 0.95f, 0, 1.3f, 0.3f, 1.3f, 1, 4) with { Rotation = MathUtil.FromEuler(0, 45, 0) },
         Part(PrimitiveShape.Box, 0, 0.25f, -0.505f, 0.3f, 0.5f, 0.02f, 2));
 
+    /// <summary>A fountain 30 units across. Slots: 0 stone, 1 water.</summary>
+    public static readonly Mesh Fountain = new("street-fountain",
+        Part(PrimitiveShape.Cylinder, 0, 2, 0, 30, 4, 30, 0, 12),
+        Part(PrimitiveShape.Cylinder, 0, 3.6f, 0, 26, 1, 26, 1, 12),
+        Part(PrimitiveShape.Cylinder, 0, 8, 0, 3, 12, 3, 0, 8),
+        Part(PrimitiveShape.Cylinder, 0, 13, 0, 10, 1.4f, 10, 0, 10),
+        Part(PrimitiveShape.Sphere, 0, 15, 0, 4, 3, 4, 1, 8));
+
+    /// <summary>A lifeguard tower 24 units across. Slots: 0 posts, 1 cabin, 2 roof.</summary>
+    public static readonly Mesh Tower = new("street-tower",
+        Part(PrimitiveShape.Box, -9, 6, -9, 1.6f, 12, 1.6f),
+        Part(PrimitiveShape.Box, 9, 6, -9, 1.6f, 12, 1.6f),
+        Part(PrimitiveShape.Box, -9, 6, 9, 1.6f, 12, 1.6f),
+        Part(PrimitiveShape.Box, 9, 6, 9, 1.6f, 12, 1.6f),
+        Part(PrimitiveShape.Box, 0, 16, 0, 20, 8, 20, 1),
+        Part(PrimitiveShape.Box, 0, 21, 0, 24, 1.5f, 24, 2));
+
+    /// <summary>A music kiosk 28 units across. Slots: 0 body, 1 roof, 2 neon.</summary>
+    public static readonly Mesh Kiosk = new("street-kiosk",
+        Part(PrimitiveShape.Cylinder, 0, 6, 0, 26, 12, 26, 0, 8),
+        Part(PrimitiveShape.Cone, 0, 15, 0, 30, 6, 30, 1, 8),
+        Part(PrimitiveShape.Cylinder, 0, 10, 0, 27, 1.2f, 27, 2, 8));
+
     /// <summary>A bench 8 units long. Slots: 0 wood, 1 legs.</summary>
     public static readonly Mesh Bench = new("street-bench",
         Part(PrimitiveShape.Box, 0, 1.8f, 0, 8, 0.5f, 2.4f),

@@ -15,8 +15,8 @@ public sealed class StreetRefs
         public Vector3 Centre;
         public List<GameObject> WalkPoints = new();
         public List<GameObject> MeetPoints = new();
-        /// <summary>Ground boxes walkers must keep out of (buildings, the sea), as x-z rectangles.</summary>
-        public List<(Vector2 min, Vector2 max)> Obstacles = new();
+        /// <summary>The square's walkway graph, which every walker of the area follows.</summary>
+        public Walkways Walkways = null!;
     }
 
     public readonly List<Area> Areas = new();

@@ -91,10 +91,13 @@ public static class StreetUiBuilder
 
         var scale = Ui.Node(w.Body, "DealWeigh");
         scale.Rect().Stretch();
-        var weight = Ui.Label(scale, "_sliderText", "", Theme.TextHuge, Theme.Ink, TextAnchor.MiddleCenter, true);
-        weight.GameObject.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(400, 130), new Vector2(0.5f, 1));
+        var weight = Ui.Label(scale, "_sliderText", "", Theme.TextTitle, Theme.Ink, TextAnchor.MiddleCenter, true);
+        weight.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(400, 100), new Vector2(0.5f, 1));
+        var hint = Ui.Label(scale, "DealScaleHint", "", Theme.TextBody, Theme.InkSoft, TextAnchor.MiddleCenter);
+        hint.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 36), new Vector2(560, 36));
+        menu.DealScaleHint = hint;
         var slider = BuildScale(scale);
-        slider.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(480, 36));
+        slider.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -24), new Vector2(480, 36));
         var sell = Ui.Button(scale, "SellButton", "SELL", menu.RealDeal, ButtonStyle.Accent, Theme.TextLarge);
         sell.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(300, 64), new Vector2(0.5f, 0));
 
@@ -103,6 +106,7 @@ public static class StreetUiBuilder
         var sorry = Ui.Label(little, "TooLittleText", "You do not have enough of that strain.\n\nBuy or grow some more first.",
             Theme.TextLarge, Theme.Danger, TextAnchor.MiddleCenter, true);
         sorry.GameObject.Rect().Stretch();
+        menu.TooLittleText = sorry;
 
         request.SetActive(false);
         scale.SetActive(false);
