@@ -333,7 +333,7 @@ public sealed class AiCharacterMesh : Component
             foreach (var name in bred.Split('~')) WeedsChoise.Add(name);
         }
 
-        AvatarAV = Clamped(AvatarAV, 0, BodySlots.BodyCount - 1, "body");
+        AvatarAV = Clamped(AvatarAV, 0, Bodies.Count - 1, "body");
         AvatarSkin = Clamped(AvatarSkin, 0, 3, "skin tone");
         happyNess = Clamped(happyNess, 1, 3, "satisfaction");
         MessgaggedPlayer = true;

@@ -83,7 +83,7 @@ public class MeetingTests
         Assert.Equal((storedBody, skin, happy, true, client), (c.SaveAvatar, c.SaveSkin, c.amIhappy, c.MessgaggedPlayer, client));
         for (int b = 0; b < 4; b++) Assert.Equal(b == body, c.Skins[b].ActiveSelf);
         var renderer = c.Skins[body].GetComponent<MeshRenderer>()!;
-        Assert.True(c.SkinCol[skin] == renderer.GetColor(BodySlots.SlotOf(body, BodySlots.Part.Skin)));
+        Assert.True(c.SkinCol[skin] == renderer.GetColor(Bodies.Layouts[body].Skin));
         Assert.True(c.HappyMeter!.ActiveSelf);
         Assert.Same(ClientSprites.Badges[picture], c.HappyMeter.GetComponent<WorldPicture>()!.Sprite);
         Assert.False(c.IsWalking);
