@@ -34,6 +34,7 @@ public static class SceneBuilder
         TripBuilder.Build(refs);
         LoadingScreenBuilder.Build(refs);
         StreetBuilder.Build(refs);
+        ClientsBuilder.Build(refs);
         SaveNoticeBuilder.Build(refs);
         WireMenu(refs);
         return refs;

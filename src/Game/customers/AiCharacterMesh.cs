@@ -17,6 +17,8 @@ public sealed class AiCharacterMesh : Component
     public List<AudioSource> AIsound = new();
     public GameObject BinParent = null!;
     public GameObject? HappyMeter;
+    /// <summary>The badge's pictures: 0 satisfaction 3 or more, 1 satisfaction 2, 2 satisfaction 1 or less.</summary>
+    public List<Sprite> happySprite = new();
     public int customerIndex;
     public int amIhappy;
     public bool MessgaggedPlayer;
@@ -160,13 +162,14 @@ public sealed class AiCharacterMesh : Component
     }
 
     /// <summary>Activates a body and colours its slots, each colour drawn in the order the body's row lists it.</summary>
-    private void DressWalkUp(int body)
+    /// <summary>A returning client keeps their stored skin tone (<paramref name="skin"/>); every other colour is drawn afresh.</summary>
+    private void DressWalkUp(int body, int skin = -1)
     {
         var renderer = ShowBody(body);
         bool male = body < 2;
         int trousers = Random.Range(0, male ? 3 : 6);
         int shirt = Random.Range(0, 6);
-        ChooseSkin = Random.Range(0, 4);
+        ChooseSkin = skin >= 0 ? skin : Random.Range(0, 4);
         SaveSkin = ChooseSkin;
         int shoes = -1, hair = -1;
         if (!male) shoes = Random.Range(0, 4);
@@ -315,5 +318,82 @@ public sealed class AiCharacterMesh : Component
     private void Sound(int element)
     {
         if (element < AIsound.Count) AIsound[element].Play();
+    }
+
+    // ---- A returning client ---------------------------------------------------------------
+
+    /// <summary>
+    /// Sets up a client who came through a message: their wish, their stored body and skin tone, and the
+    /// satisfaction badge; the client waits where placed until touched.
+    /// </summary>
+    public void SecondCall(int bud, float HMbud, int AvatarAV, int AvatarSkin, int messageIndex, int happyNess)
+    {
+        var bred = Store.GetString(StoreKeys.BredNames);
+        if (bred.Length > 0)
+        {
+            bred = bred[..^1];
+            foreach (var name in bred.Split('~')) WeedsChoise.Add(name);
+        }
+
+        AvatarAV = Clamped(AvatarAV, 0, Bodies.Count - 1, "body");
+        AvatarSkin = Clamped(AvatarSkin, 0, 3, "skin tone");
+        happyNess = Clamped(happyNess, 1, 3, "satisfaction");
+        MessgaggedPlayer = true;
+        customerIndex = messageIndex;
+        amIhappy = happyNess;
+        WantWeed = true;
+        AmIinteractable = 0;
+        HappyMeter?.SetActive(true);
+        ShowHappy();
+        var cam = Scene.MainCamera;
+        if (cam != null && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
+
+        SaveAvatar = AvatarAV;
+        DressWalkUp(AvatarAV, AvatarSkin);
+
+        NewTarget();
+        WhatWeed = bud;
+        ChosenWeed = bud >= 0 && bud < WeedsChoise.Count ? WeedsChoise[bud] : "";
+        if (ChosenWeed.Length == 0) Scene.Log.Write($"{GameObject.Name}: strain {bud} is not among the {WeedsChoise.Count} strains.");
+        HowMuchBag = HMbud;
+        playerXPLevel = XpBaarBar != null ? XpBaarBar.GetComponent<XpBar>()?.XPlevel ?? 0 : 0;
+        IsWalking = false;
+        Agent?.ResetPath();
+        SetUpPlayerAI();
+    }
+
+    private int Clamped(int value, int min, int max, string what)
+    {
+        if (value >= min && value <= max) return value;
+        Scene.Log.Write($"{GameObject.Name}: a {what} of {value} lies outside {min} to {max}; it counts as {Math.Clamp(value, min, max)}.");
+        return Math.Clamp(value, min, max);
+    }
+
+    /// <summary>The badge's picture for the satisfaction: the best above 2, the middle at 2, the lowest below.</summary>
+    public static int HappyPicture(int satisfaction) => satisfaction > 2 ? 0 : satisfaction == 2 ? 1 : 2;
+
+    public void ShowHappy()
+    {
+        var picture = HappyMeter != null ? HappyMeter.GetComponent<WorldPicture>() : null;
+        int index = HappyPicture(amIhappy);
+        if (picture != null && index < happySprite.Count) picture.Sprite = happySprite[index];
+    }
+
+    /// <summary>After a sale moved the satisfaction: the client leaves at 0, else the roster keeps the new value.</summary>
+    public void CustomerEditHappy()
+    {
+        var roster = MainMenuScript.GetComponent<NewCustomers>()!;
+        if (amIhappy <= 0)
+        {
+            Sound(3);
+            roster.RemoveCustomer(customerIndex);
+            return;
+        }
+        if (customerIndex >= 0 && customerIndex < roster.Happyness.Count)
+        {
+            roster.Happyness[customerIndex] = NumberForm.Format(amIhappy);
+            roster.SaveCustomers();
+        }
+        ShowHappy();
     }
 }

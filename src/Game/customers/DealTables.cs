@@ -76,4 +76,32 @@ public static class DealTables
         if (weight > low) return (5, 3);
         return null;
     }
+
+    // Per size, the client's bands: [goodFrom, generousFrom) rises one in five, from generousFrom up one
+    // in two; [shortFrom, goodFrom) falls one in five, below shortFrom one in two.
+    private static readonly (float shortFrom, float goodFrom, float generousFrom)[] Satisfaction =
+    {
+        (2.2f, 2.5f, 2.85f), (3.2f, 3.5f, 3.85f), (6.2f, 7, 7.8f), (12.5f, 14, 15.5f), (25, 28, 31),
+    };
+
+    /// <summary>The letter and blank the satisfaction texts carry for each size (none for the smallest).</summary>
+    private static readonly string[] SizeLetters = { "", "B ", "C ", "D ", "E " };
+
+    public readonly record struct Band(int Number, int Range, int Hit, int Step, string Letter);
+
+    /// <summary>
+    /// The satisfaction band a client's sale falls in: its number (1 to 4), the draw's range and hit
+    /// value and the step it moves satisfaction by; none for a size other than the five.
+    /// </summary>
+    public static Band? SatisfactionBand(float grams, float weight)
+    {
+        int size = SizeIndex(grams);
+        if (size < 0) return null;
+        var (low, good, generous) = Satisfaction[size];
+        var letter = SizeLetters[size];
+        if (weight >= generous) return new Band(2, 2, 1, +1, letter);
+        if (weight >= good) return new Band(1, 5, 3, +1, letter);
+        if (weight >= low) return new Band(3, 5, 3, -1, letter);
+        return new Band(4, 2, 1, -1, letter);
+    }
 }

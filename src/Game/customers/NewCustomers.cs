@@ -24,7 +24,12 @@ public sealed class NewCustomers : Component
 
     private readonly WaitForSeconds lostWait = new(3f);
 
-    protected override void Start() => LoadCustomers();
+    protected override void Start()
+    {
+        LoadCustomers();
+        SetWaitRange(MyClients.Count);
+        ReCallMessage();
+    }
 
     /// <summary>
     /// Reads the roster. A client with fewer than four fields or a number that does not read is left out,
@@ -132,5 +137,206 @@ public sealed class NewCustomers : Component
     {
         yield return lostWait;
         lostCustomerWindow?.SetActive(false);
+    }
+
+    // ---- Messages: one cycle after another, each a random wait and perhaps a client's message -----
+
+    public const int DayPlaces = 79;
+    /// <summary>Height of one message entry; the list's content grows and shrinks by exactly this much.</summary>
+    public const float EntryHeight = 280;
+    public const float RecycleSeconds = 600;
+
+    public List<string> MyThrases = new();
+    /// <summary>Bag sizes by amount position, in the order the level gate opens them.</summary>
+    public List<string> MyAmounts = new();
+    /// <summary>Meeting places: the first 79 by day, then the clubs' by night.</summary>
+    public List<string> WhereAreThey = new();
+    public string MyCustomer = "";
+    public GameObject MessageBox = null!;
+    public GameObject messageBoxParent = null!;
+    public RectTransform messMask = null!;
+    public List<string> AllMessages = new();
+    public int messageCount;
+    public Text? messageCountText;
+    /// <summary>The count again, on the side menu's messages tile.</summary>
+    public Text? messageCountText2;
+    /// <summary>What the message window says while no message waits.</summary>
+    public GameObject? NoMessagesNote;
+    public int WaitTime = 60;
+    public GameObject XpCheck = null!;
+    public string whereIndex = "";
+    public int MinTimeC = 60, MaxTimeC = 90;
+    public int choosePlace;
+    public bool BlockWaiting;
+    public List<string> BlockMyClients = new();
+
+    // Clients at load (up to and including) → the wait between cycles, MinTimeC up to MaxTimeC − 1 seconds.
+    private static readonly (int upTo, int min, int max)[] WaitRanges =
+    {
+        (10, 60, 90), (25, 55, 85), (50, 50, 80), (100, 45, 75), (200, 40, 70), (400, 35, 65),
+        (600, 30, 60), (800, 25, 55), (1000, 20, 50), (2000, 15, 45), (4000, 15, 35), (int.MaxValue, 15, 25),
+    };
+
+    /// <summary>The wait range for a roster of this size, fixed for the run once the roster is loaded.</summary>
+    public void SetWaitRange(int clients)
+    {
+        foreach (var (upTo, min, max) in WaitRanges)
+        {
+            if (clients > upTo) continue;
+            MinTimeC = min;
+            MaxTimeC = max;
+            return;
+        }
+    }
+
+    /// <summary>Schedules the next cycle; the first call also starts the ten-minute recycle of the block list.</summary>
+    public void ReCallMessage()
+    {
+        StartCoroutine(SendNewMessage());
+        if (BlockWaiting) return;
+        BlockWaiting = true;
+        InvokeRepeating(tenMinRecycle, RecycleSeconds, RecycleSeconds);
+    }
+
+    public void tenMinRecycle() => BlockMyClients.Clear();
+
+    public System.Collections.IEnumerator SendNewMessage()
+    {
+        // With nobody to write, the wait needs no draw: chance is not spent on a cycle that cannot post.
+        WaitTime = MyClients.Count > 0 ? Scene.Random.Range(MinTimeC, MaxTimeC) : MinTimeC;
+        yield return new WaitForSeconds(WaitTime);
+        if (MyClients.Count > 0) PostMessage();
+        ReCallMessage();
+    }
+
+    /// <summary>One client's message: drawn, built, listed, counted and announced, unless the client is blocked.</summary>
+    private void PostMessage()
+    {
+        var random = Scene.Random;
+        // Numbers stay unique among pending messages: the entry is found and deleted by its number.
+        int number = random.Range(10000, 20000);
+        while (NumberPending(number)) number = random.Range(10000, 20000);
+        int client = random.Range(0, MyClients.Count);
+        choosePlace = random.Range(0, dayNight ? WhereAreThey.Count : Math.Min(DayPlaces, WhereAreThey.Count));
+        int level = XpCheck != null ? XpCheck.GetComponent<XpBar>()?.XPlevel ?? 0 : 0;
+        var (strains, amounts) = AiCharacterMesh.WishBounds(level);
+        int strain = random.Range(0, strains + 1);
+        int amount = random.Range(0, amounts + 1);
+        if (Scene.Store.GetString(StoreKeys.BredParents).Length > 0)
+        {
+            if (random.Range(0, 5) == 3 && MyWeeds.Count > Catalogue.StrainCount)
+                strain = random.Range(Catalogue.StrainCount, MyWeeds.Count);
+            Scene.Log.Write("HOW MANY WEEDS IN NEWCUSTOMERS...." + MyWeeds.Count);
+        }
+        string name = MyClients[client];
+        string phrase = MyThrases.Count > 0 ? MyThrases[random.Range(0, MyThrases.Count)] : "";
+        string amountText = amount < MyAmounts.Count ? MyAmounts[amount] : "";
+        string strainName = strain < MyWeeds.Count ? MyWeeds[strain] : "";
+        string place = choosePlace < WhereAreThey.Count ? WhereAreThey[choosePlace] : "";
+        string numberText = NumberForm.Format(number);
+        MyCustomer = name + ":" + phrase + ":" + amountText + ":" + strainName + ":" + place + ":" + numberText;
+
+        int counter = 0;
+        foreach (var where in WhereAreThey)
+        {
+            if (where != place) counter++;
+            else whereIndex = NumberForm.Format(counter);
+        }
+
+        if (BlockMyClients.Contains(name)) return;
+        AllMessages.Add(MyCustomer);
+
+        var entry = Instantiate(MessageBox, messageBoxParent.Transform);
+        entry.Name = "Message" + numberText;
+        var deal = NumberForm.Format(client) + "," + amountText + "," + NumberForm.Format(strain) + "," + Happyness[client] + "," +
+            SkinTone[client] + "," + MenOrWomen[client] + "," + whereIndex;
+        SetEntryText(entry, 1, name);
+        SetEntryText(entry, 2, MyCustomer);
+        SetEntryText(entry, 3, numberText);
+        SetEntryText(entry, 4, deal);
+        entry.GetComponent<Messages>()?.ShowCard(name, phrase, amountText + " g of " + strainName, place);
+        entry.SetActive(true);
+
+        ShowCount();
+        GrowList(EntryHeight);
+        BlockMyClients.Add(name);
+        if (NCsounds.Count > 0) NCsounds[0].Play();
+    }
+
+    private bool NumberPending(int number)
+    {
+        var text = NumberForm.Format(number);
+        foreach (var record in AllMessages)
+            if (NumberField(record) == text) return true;
+        return false;
+    }
+
+    /// <summary>The last field of a message record: its number.</summary>
+    public static string NumberField(string record)
+    {
+        int colon = record.LastIndexOf(':');
+        return colon < 0 ? record : record[(colon + 1)..];
+    }
+
+    private static void SetEntryText(GameObject entry, int child, string value)
+    {
+        if (child >= entry.Transform.ChildCount) return;
+        var text = entry.Transform.GetChild(child).GameObject.GetComponent<Text>();
+        if (text != null) text.Value = value;
+    }
+
+    private void GrowList(float by)
+    {
+        if (messMask == null) return;
+        var size = messMask.SizeDelta;
+        messMask.SizeDelta = new System.Numerics.Vector2(size.X, Math.Max(0, size.Y + by));
+    }
+
+    private void ShowCount()
+    {
+        messageCount = AllMessages.Count;
+        var text = NumberForm.Format(messageCount);
+        ShowCount(messageCountText, text);
+        ShowCount(messageCountText2, text);
+        NoMessagesNote?.SetActive(messageCount == 0);
+    }
+
+    /// <summary>A count sits on a dot of its own, shown only while messages wait.</summary>
+    private void ShowCount(Text? count, string text)
+    {
+        if (count == null) return;
+        count.Value = text;
+        count.Transform.Parent?.GameObject.SetActive(messageCount > 0);
+    }
+
+    public void DoMessageCount() => ShowCount();
+
+    /// <summary>
+    /// Removes the first pending message that is this record, or whose number this is. The number is
+    /// matched as a whole field: a strain's name may hold digits.
+    /// </summary>
+    public void DeleteMessageNow(string messageText)
+    {
+        Scene.Log.Write(messageText);
+        for (int i = 0; i < AllMessages.Count; i++)
+        {
+            var record = AllMessages[i];
+            if (record != messageText && NumberField(record) != messageText) continue;
+            if (NCsounds.Count > 1) NCsounds[1].Play();
+            AllMessages.RemoveAt(i);
+            GrowList(-EntryHeight);
+            break;
+        }
+        DoMessageCount();
+    }
+
+    /// <summary>
+    /// The roster position of a returning client: the carried position if the name there still matches,
+    /// else the first client of that name, else -1 (the client has left the roster).
+    /// </summary>
+    public int FindClient(int position, string name)
+    {
+        if (position >= 0 && position < MyClients.Count && MyClients[position] == name) return position;
+        return MyClients.IndexOf(name);
     }
 }

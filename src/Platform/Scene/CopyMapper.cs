@@ -10,7 +10,12 @@ namespace GreenIsle.Platform;
 public sealed class CopyMapper
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, object> map;
+
+    public CopyMapper() : this(0) { }
+
+    /// <summary>A mapper sized for this many copied pieces, so a copy does not regrow its table as it goes.</summary>
+    public CopyMapper(int capacity) => map = new Dictionary<object, object>(capacity, ReferenceEqualityComparer.Instance);
 
     internal void Add(object original, object copy) => map[original] = copy;
 

@@ -387,14 +387,28 @@ public sealed class Scene
     /// </summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
-        var mapper = new CopyMapper();
-        var created = new List<(Component original, Component copy)>();
+        var (objects, components) = CountTree(template.Transform);
+        // Objects, transforms and components each map once; lists and arrays they hold add a few more.
+        var mapper = new CopyMapper(2 * objects + 2 * components);
+        var created = new List<(Component original, Component copy)>(components);
         var root = CopyTree(template.Transform, parent, mapper, created);
         root.Name = template.Name + "(Clone)";
         foreach (var (_, copy) in created) mapper.RemapFields(copy);
         foreach (var (_, copy) in created) Register(copy);
         if (begun && root.ActiveInHierarchy) ActivateTree(root.Transform);
         return root;
+    }
+
+    private static (int objects, int components) CountTree(Transform t)
+    {
+        int objects = 1, components = t.GameObject.components.Count;
+        foreach (var child in t.children)
+        {
+            var (o, c) = CountTree(child);
+            objects += o;
+            components += c;
+        }
+        return (objects, components);
     }
 
     private GameObject CopyTree(Transform source, Transform? parent, CopyMapper mapper, List<(Component, Component)> created)

@@ -1,0 +1,199 @@
+using GreenIsle.Game;
+using GreenIsle.Harness;
+using GreenIsle.Platform;
+using GreenIsle.Tests.Street;
+using Xunit;
+using static GreenIsle.Tests.Clients.ClientGame;
+
+namespace GreenIsle.Tests.Clients;
+
+public class MessageCycleTests
+{
+    private static string Place(int i) => ClientPools.Places.ElementAt(i);
+
+    [Theory]
+    [InlineData(0, 60, 90)]
+    [InlineData(10, 60, 90)]
+    [InlineData(11, 55, 85)]
+    [InlineData(25, 55, 85)]
+    [InlineData(26, 50, 80)]
+    [InlineData(100, 45, 75)]
+    [InlineData(101, 40, 70)]
+    [InlineData(400, 35, 65)]
+    [InlineData(600, 30, 60)]
+    [InlineData(800, 25, 55)]
+    [InlineData(1000, 20, 50)]
+    [InlineData(2000, 15, 45)]
+    [InlineData(4000, 15, 35)]
+    [InlineData(4001, 15, 25)]
+    public void The_wait_between_cycles_is_set_by_the_roster_loaded(int clients, int min, int max)
+    {
+        var roster = Enumerable.Range(0, clients).Select(i => ("C" + i, i % 4, i % 4, 3)).ToArray();
+        var game = new StreetGame().WithRoster(roster).Start();
+        Assert.Equal((min, max), (Roster(game).MinTimeC, Roster(game).MaxTimeC));
+        if (clients > 0) Assert.InRange(Roster(game).WaitTime, min, max - 1);
+    }
+
+    [Fact]
+    public void A_cycle_posts_the_clients_message_with_its_entry_count_height_and_sound()
+    {
+        var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(Cycle(70, 12345, 1, 42, 2, 0, 3)));
+        var roster = Roster(game);
+        game.Advance(69);
+        Assert.Empty(roster.AllMessages);
+        game.Advance(1.1);
+
+        var place = Place(42);
+        var record = $"Bea:{ClientPools.Phrases[3]}:2.5:Lemon:{place}:12345";
+        Assert.Equal(new[] { record }, roster.AllMessages);
+        Assert.Equal("42", roster.whereIndex);
+        var entry = Assert.Single(Entries(game));
+        Assert.Equal(new[] { "Bea", record, "12345", "1,2.5,2,2,3,2,42" }, Enumerable.Range(1, 4).Select(entry.TextAt));
+        Assert.Equal(("Bea", "2.5 g of Lemon", place), (entry.ClientText!.Value, entry.WishText!.Value, entry.PlaceText!.Value));
+        Assert.Equal((1, "1"), (roster.messageCount, roster.messageCountText!.Value));
+        Assert.True(roster.messageCountText.GameObject.ActiveInHierarchy || !game.Menu.MenuOutBut.ActiveInHierarchy);
+        Assert.Equal(NewCustomers.EntryHeight, Height(game));
+        Assert.True(roster.NCsounds[0].IsPlaying);
+        Assert.Contains("Bea", roster.BlockMyClients);
+    }
+
+    [Fact]
+    public void An_empty_roster_never_messages_and_keeps_rescheduling()
+    {
+        var game = new StreetGame().Start();
+        var roster = Roster(game);
+        Skip(game, 1000);
+        Assert.Empty(roster.AllMessages);
+        Assert.Equal(0, roster.messageCount);
+        // A client who joins later is messaged by the cycles that keep coming.
+        roster.AddClient("Dee", 2, 1);
+        Skip(game, 200);
+        Assert.NotEmpty(roster.AllMessages);
+    }
+
+    [Fact]
+    public void A_blocked_client_gives_no_message_until_the_ten_minute_recycle()
+    {
+        var draws = Cycle(60, 11111, 0, 1).Concat(Cycle(60, 12222, 0, 2)).ToArray();
+        var game = new StreetGame().WithRoster(("Ann", 0, 0, 3)).Start(random: new ScriptedRandom(5).QueueInt(draws));
+        var roster = Roster(game);
+        game.Advance(60.1);
+        Assert.Single(roster.AllMessages);
+        game.Advance(59);
+        roster.NCsounds[0].Stop();
+        game.Advance(1.1);
+        Assert.Single(roster.AllMessages);
+        Assert.Equal(1, roster.messageCount);
+        Assert.False(roster.NCsounds[0].IsPlaying);
+
+        // After the recycle at 600 s the client may write again.
+        game.Advance(600 - 121.2 + 1);
+        Assert.Empty(roster.BlockMyClients);
+        game.Advance(200);
+        Assert.True(roster.AllMessages.Count >= 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void By_day_no_place_lies_beyond_the_day_places_and_at_night_any_may(bool night)
+    {
+        var roster = Enumerable.Range(0, 300).Select(i => ("C" + i, 0, 0, 3)).ToArray();
+        var game = new StreetGame().WithRoster(roster).Start(night ? StreetGame.Night : StreetGame.Noon, new ScriptedRandom(11));
+        Skip(game, 4000);
+        var places = Roster(game).AllMessages.Select(m => Roster(game).WhereAreThey.IndexOf(Menu.ReadMessage(m).place)).ToList();
+        Assert.True(places.Count > 50);
+        if (night) Assert.Contains(places, p => p >= NewCustomers.DayPlaces);
+        else Assert.All(places, p => Assert.InRange(p, 0, NewCustomers.DayPlaces - 1));
+    }
+
+    [Theory]
+    [InlineData(4, 3, 0)]
+    [InlineData(60, 19, 4)]
+    public void The_level_gates_what_clients_ask_for(int level, int maxStrain, int maxAmount)
+    {
+        var roster = Enumerable.Range(0, 300).Select(i => ("C" + i, 0, 0, 3)).ToArray();
+        var game = new StreetGame { Level = level }.WithRoster(roster).Start(random: new ScriptedRandom(7));
+        Skip(game, 4000);
+        var asks = Roster(game).AllMessages.Select(Menu.ReadMessage).ToList();
+        var strains = asks.Select(a => Array.IndexOf(Catalogue.StrainNames, a.strain)).ToList();
+        var amounts = asks.Select(a => Array.IndexOf(ClientPools.Amounts, a.amount)).ToList();
+        Assert.All(strains, s => Assert.InRange(s, 0, maxStrain));
+        Assert.All(amounts, a => Assert.InRange(a, 0, maxAmount));
+        Assert.Equal(maxStrain, strains.Max());
+        Assert.Equal(maxAmount, amounts.Max());
+    }
+
+    [Fact]
+    public void With_a_bred_strain_on_record_the_draw_of_three_asks_for_a_bred_strain()
+    {
+        var game = new StreetGame().WithRoster(Three)
+            .Set(StoreKeys.BredNames, "Moon Kush~").Set(StoreKeys.BredSeeds, "0~").Set(StoreKeys.BredAmounts, "5~")
+            .Set(StoreKeys.BredParents, "Cheese,Haze~")
+            .Start(random: new ScriptedRandom(5).QueueInt(60, 12000, 0, 3, 1, 0, 3, 20, 0));
+        game.Advance(60.1);
+        Assert.Equal("Moon Kush", Menu.ReadMessage(Roster(game).AllMessages[0]).strain);
+        Assert.EndsWith("1,2.5,20,3,1,0,3".Substring(2), Entries(game)[0].TextAt(4));
+        Assert.Contains(game.Log.Lines, l => l == "HOW MANY WEEDS IN NEWCUSTOMERS....21");
+    }
+
+    [Fact]
+    public void A_message_number_already_pending_is_drawn_again()
+    {
+        var draws = Cycle(60, 15000, 0, 1).Concat(new[] { 60, 15000, 15001, 1, 2, 0, 0, 0 }).ToArray();
+        var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(draws));
+        game.Advance(121);
+        Assert.Equal(new[] { "15000", "15001" }, Roster(game).AllMessages.Select(NewCustomers.NumberField));
+    }
+
+    [Fact]
+    public void Deleting_matches_whole_records_or_whole_numbers_and_always_refreshes_the_count()
+    {
+        var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(Cycle(60, 12345, 0, 1)));
+        game.Advance(60.1);
+        var roster = Roster(game);
+        roster.NCsounds[1].Stop();
+        roster.messageCount = 7;
+        foreach (var text in new[] { "1234", "2345", "Ann", "nothing" }) roster.DeleteMessageNow(text);
+        Assert.Single(roster.AllMessages);
+        Assert.Equal(1, roster.messageCount);
+        Assert.False(roster.NCsounds[1].IsPlaying);
+        Assert.Equal(NewCustomers.EntryHeight, Height(game));
+
+        roster.DeleteMessageNow("12345");
+        Assert.Empty(roster.AllMessages);
+        Assert.True(roster.NCsounds[1].IsPlaying);
+        Assert.Equal(0, Height(game));
+    }
+
+    [Fact]
+    public void The_delete_button_removes_the_entry_and_the_list_count_and_height_agree()
+    {
+        var draws = Cycle(60, 11111, 0, 1).Concat(Cycle(60, 12222, 1, 2)).Concat(Cycle(60, 13333, 2, 3)).ToArray();
+        var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(draws));
+        game.Advance(181);
+        Assert.Equal(3, Entries(game).Count);
+        game.Menu.GoMessages();
+        game.Frame();
+        game.Touch(Entries(game)[0].Transform.Find("Card/DeleteMessage")!.GameObject);
+        game.Frame();
+        var roster = Roster(game);
+        Assert.Equal(new[] { "12222", "13333" }, roster.AllMessages.Select(NewCustomers.NumberField));
+        Assert.Equal(new[] { "12222", "13333" }, Entries(game).Select(e => e.TextAt(3)));
+        Assert.Equal((2, 2 * NewCustomers.EntryHeight), (roster.messageCount, Height(game)));
+        Assert.False(game.IsShown("EmptyNote"));
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_roster_and_starts_with_no_messages()
+    {
+        var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(Cycle(60, 12345, 0, 1)));
+        game.Advance(60.1);
+        Assert.Single(Roster(game).AllMessages);
+        game.Restart();
+        Assert.Empty(Roster(game).AllMessages);
+        Assert.Empty(Entries(game));
+        Assert.Equal(new[] { "Ann", "Bea", "Cal" }, Roster(game).MyClients);
+        Assert.Equal(0, Roster(game).messageCount);
+    }
+}
