@@ -12,8 +12,8 @@ public static class ClientsBuilder
 {
     /// <summary>Meeting points keep this far inside the square's edge, clear of the street lights.</summary>
     private const float Inset = 30;
-    private const float BadgeHeight = 15.5f;
-    private const float BadgeSize = 7;
+    private const float BadgeHeight = 16.5f;
+    private const float BadgeSize = 6;
 
     public static void Build(SceneRefs refs)
     {
