@@ -156,12 +156,6 @@ public static class WorldBuilder
         button.is_FarmClosed = area == "Farm";
         button.TouchSound = Sounds.Source(sign, "Chime", Sounds.Chime);
         sign.AddComponent<LookAtCam>();
-        var label = scene.CreateObject("Label", sign.Transform);
-        label.Transform.LocalPosition = new Vector3(0, 8.6f, -0.6f);
-        var text = label.AddComponent<TextMesh>();
-        text.Value = area;
-        text.CharacterSize = 3.6f;
-        text.Color = Theme.Ink;
-        text.Outline = null;
+        ModelFactory.Label(scene, sign, "Label", new Vector3(0, 8.6f, -0.6f), area, 3.6f, Theme.Ink);
     }
 }
