@@ -171,6 +171,9 @@ public sealed class GrowSheds : Component
             case 0:
                 OpenPlantingView();
                 break;
+            case 1:
+                stock.ShowNote(InventoryStock.ReadyIn(endTimeTwo - Scene.Clock.UtcNow));
+                break;
         }
     }
 

@@ -148,6 +148,7 @@ public sealed class Laboratory : Component
         {
             if (LabGrowing == 2) Collect();
             else if (LabGrowing == 0) OpenIfStocked();
+            else stock.ShowNote(InventoryStock.ReadyIn(endTimeTwoB - Scene.Clock.UtcNow));
         }
         is_DraggingOn = false;
     }

@@ -425,6 +425,12 @@ public sealed class InventoryStock : Component
     /// <summary>The floating "N XP" label at the point of the last touch.</summary>
     public void ShowXpPopup(int amount) => ShowPopup(NumberForm.Format(amount) + " XP");
 
+    /// <summary>A short floating note at the point of the last touch, as the answer to a touch that opens nothing.</summary>
+    public void ShowNote(string label) => ShowPopup(label);
+
+    /// <summary>The note for a touch on a shed or the laboratory while its countdown runs.</summary>
+    public static string ReadyIn(TimeSpan left) => "READY IN " + CountdownText.For(CountdownText.SecondsLeft(left));
+
     private (Text text, RectTransform rect) ShowPopup(string label)
     {
         var popup = Instantiate(XPpopup, popupParent.Transform);

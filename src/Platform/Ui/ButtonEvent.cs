@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace GreenIsle.Platform;
 
 /// <summary>
@@ -28,49 +26,30 @@ public sealed class ButtonEvent : ICopyAware
     public void RemoveAllListeners() => runtime.Clear();
 
     /// <summary>Runs the actions there were when it began, even if one of them clicks this button again.</summary>
-    public void Invoke()
-    {
-        int n = persistent.Count + runtime.Count;
-        if (n == 0) return;
-        var calls = ArrayPool<Action>.Shared.Rent(n);
-        persistent.CopyTo(calls, 0);
-        runtime.CopyTo(calls, persistent.Count);
-        try
-        {
-            for (int i = 0; i < n; i++) calls[i]();
-        }
-        finally
-        {
-            Array.Clear(calls, 0, n);
-            ArrayPool<Action>.Shared.Return(calls);
-        }
-    }
+    public void Invoke() => Run(null);
 
     /// <summary>
     /// Runs the actions as the scene does for a click on the sender: under the scene's error rule each
     /// failing action is logged against its component (or the sender) and the others still run.
     /// </summary>
-    internal void Invoke(Component sender)
+    internal void Invoke(Component sender) => Run(sender.Scene.Faults.Catches ? sender : null);
+
+    private void Run(Component? sender)
     {
-        var faults = sender.Scene.Faults;
-        if (!faults.Catches) { Invoke(); return; }
-        int n = persistent.Count + runtime.Count;
-        if (n == 0) return;
-        var calls = ArrayPool<Action>.Shared.Rent(n);
-        persistent.CopyTo(calls, 0);
-        runtime.CopyTo(calls, persistent.Count);
+        var calls = ListenerSnapshot.Take(persistent, runtime, out int n);
+        if (calls == null) return;
         try
         {
             for (int i = 0; i < n; i++)
             {
+                if (sender == null) { calls[i](); continue; }
                 try { calls[i](); }
-                catch (Exception e) { faults.Report(calls[i].Target as Component ?? sender, CallSite.Click, e); }
+                catch (Exception e) { sender.Scene.Faults.Report(calls[i].Target as Component ?? sender, CallSite.Click, e); }
             }
         }
         finally
         {
-            Array.Clear(calls, 0, n);
-            ArrayPool<Action>.Shared.Return(calls);
+            ListenerSnapshot.Release(calls, n);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace GreenIsle.Platform;
 
 /// <summary>Change listeners of a slider or text field; adding one twice keeps both.</summary>
@@ -22,46 +20,27 @@ public sealed class ValueEvent<T> : ICopyAware
     public void RemoveAllListeners() => runtime.Clear();
 
     /// <summary>Runs the listeners there were when it began; changes made meanwhile count from the next call.</summary>
-    public void Invoke(T value)
-    {
-        int n = persistent.Count + runtime.Count;
-        if (n == 0) return;
-        var calls = ArrayPool<Action<T>>.Shared.Rent(n);
-        persistent.CopyTo(calls, 0);
-        runtime.CopyTo(calls, persistent.Count);
-        try
-        {
-            for (int i = 0; i < n; i++) calls[i](value);
-        }
-        finally
-        {
-            Array.Clear(calls, 0, n);
-            ArrayPool<Action<T>>.Shared.Return(calls);
-        }
-    }
+    public void Invoke(T value) => Run(value, null);
 
     /// <summary>Runs the listeners for a change of the sender's value, under the scene's error rule (see the button's).</summary>
-    internal void Invoke(T value, Component sender)
+    internal void Invoke(T value, Component sender) => Run(value, sender.Scene.Faults.Catches ? sender : null);
+
+    private void Run(T value, Component? sender)
     {
-        var faults = sender.Scene.Faults;
-        if (!faults.Catches) { Invoke(value); return; }
-        int n = persistent.Count + runtime.Count;
-        if (n == 0) return;
-        var calls = ArrayPool<Action<T>>.Shared.Rent(n);
-        persistent.CopyTo(calls, 0);
-        runtime.CopyTo(calls, persistent.Count);
+        var calls = ListenerSnapshot.Take(persistent, runtime, out int n);
+        if (calls == null) return;
         try
         {
             for (int i = 0; i < n; i++)
             {
+                if (sender == null) { calls[i](value); continue; }
                 try { calls[i](value); }
-                catch (Exception e) { faults.Report(calls[i].Target as Component ?? sender, CallSite.ValueChanged, e); }
+                catch (Exception e) { sender.Scene.Faults.Report(calls[i].Target as Component ?? sender, CallSite.ValueChanged, e); }
             }
         }
         finally
         {
-            Array.Clear(calls, 0, n);
-            ArrayPool<Action<T>>.Shared.Return(calls);
+            ListenerSnapshot.Release(calls, n);
         }
     }
 

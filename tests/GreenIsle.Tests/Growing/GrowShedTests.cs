@@ -84,17 +84,24 @@ public class GrowShedTests
         Assert.StartsWith("1,2,", game.Store.GetString(StoreKeys.ShedSave));
     }
 
-    [Fact]
-    public void A_locked_slot_keeps_its_title_in_sight_and_its_seed_list_covered()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_slot_keeps_its_title_in_sight_and_its_seed_list_covered(bool harvestView)
     {
-        var game = OneShed().Supplies(1).Seed(Cheese, 1).Visit();
+        var game = harvestView
+            ? OneShed().Sheds(FarmGame.Shed(1, 2, $"{Cheese},0,0", "Cheese,,") + Plots(5)).Visit()
+            : OneShed().Supplies(1).Seed(Cheese, 1).Visit();
         game.TouchObject("Shed1");
         game.Frame();
+        Assert.Equal(harvestView, game.IsShown("HarvestPanelA"));
         RectF Rect(string name) => game.Get(name).GetComponent<RectTransform>()!.ScreenRect;
         foreach (var slot in new[] { "B", "C" })
         {
             var cover = Rect("SlotLock" + slot);
-            var title = Rect("SlotTitle" + slot);
+            var title = harvestView
+                ? game.Get("HarvestPanel" + slot).FindDeep("Caption")!.GetComponent<RectTransform>()!.ScreenRect
+                : Rect("SlotTitle" + slot);
             Assert.True(title.Y >= cover.YMax, $"slot {slot}: the padlock's cover {cover} reaches over its title {title}");
             var list = Rect("SeedListArea" + slot);
             Assert.True(cover.YMax >= list.YMax && cover.Y <= list.Y, $"slot {slot}: the seed list {list} is not under the cover {cover}");
@@ -150,6 +157,26 @@ public class GrowShedTests
         game.TouchObject("Shed1");
         Assert.True(game.IsShown("HarvestPanelA"));
         Assert.Equal("Cheese", game.Get<Text>("PlantTextA").Value);
+    }
+
+    [Theory]
+    [InlineData("Shed1")]
+    [InlineData("Laboratory")]
+    public void A_touch_while_the_countdown_runs_answers_with_the_time_left_and_opens_nothing(string target)
+    {
+        var end = PackedDate.Pack(Ten.AddMinutes(3));
+        var game = OneShed().Sheds(FarmGame.Shed(1, 1, $"{Cheese},0,0", "Cheese,,", end) + Plots(5))
+            .Set(StoreKeys.Lab, $"1,Moon Kush,{end},{Haze}").Visit();
+        var layer = game.Refs.PopupLayer.Transform;
+        int before = layer.ChildCount;
+
+        game.TouchObject(target);
+        game.Frame();
+
+        Assert.Equal(before + 1, layer.ChildCount);
+        Assert.Matches(@"^READY IN 0[23]:\d\d$", layer.GetChild(layer.ChildCount - 1).GameObject.GetComponent<Text>()!.Value);
+        foreach (var window in new[] { "ShedWindow", "ShedPurchaseWindow", "LabWindow", "LabSuppliesWindow" })
+            Assert.False(game.IsShown(window), window + " opened");
     }
 
     [Fact]

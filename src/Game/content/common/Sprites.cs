@@ -8,6 +8,20 @@ public static class Sprites
 {
     private static RectF R(float x, float y, float w, float h) => new(x, y, w, h);
 
+    /// <summary>A convex polygon over the unit square, turned counter-clockwise as the hosts expect.</summary>
+    public static SpriteShape Polygon(Color? tint, params Vector2[] points)
+    {
+        float area = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        if (area < 0) Array.Reverse(points);
+        return new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), tint, 0, 0, points);
+    }
+
     public static readonly Sprite Coin = new("coin",
         new SpriteShape(ShapeKind.Circle, R(0, 0, 1, 1), Color.FromHex(0xE0A21B)),
         new SpriteShape(ShapeKind.Circle, R(0.12f, 0.12f, 0.76f, 0.76f), Color.FromHex(0xFFD34E)),

@@ -42,4 +42,27 @@ public static class WindowChrome
         b.GameObject.Rect().Place(new Vector2(anchorX, 0), Vector2.Zero, new Vector2(width, FooterHeight), new Vector2(anchorX, 0));
         return b;
     }
+
+    /// <summary>The round badge with a white icon at the top of a small message window's body.</summary>
+    public static Image Badge(GameObject body, Sprite sprite, Color color)
+    {
+        var badge = Ui.Panel(body, "Badge", color, 44, false);
+        badge.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(88, 88), new Vector2(0.5f, 1));
+        var icon = Ui.Icon(badge, "Icon", sprite, Color.White);
+        icon.GameObject.Rect().Stretch(18, 18, 18, 18);
+        return icon;
+    }
+
+    /// <summary>A message across a window's body, read from its top, this far below the body's top edge.</summary>
+    public static Text Message(GameObject body, string name, float top, float height, float size = Theme.TextLarge)
+    {
+        var t = Ui.Label(body, name, "", size, Theme.Ink, TextAnchor.UpperCenter);
+        var rt = t.GameObject.Rect();
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.SizeDelta = new Vector2(-2 * Theme.S3, height);
+        rt.AnchoredPosition = new Vector2(0, -top);
+        return t;
+    }
 }

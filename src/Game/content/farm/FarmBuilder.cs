@@ -101,13 +101,7 @@ public static class FarmBuilder
         shed.WeedParentA = refs.Stock.WeedParentA;
 
         var plot = Model(scene, go, "Plot", FarmModels.ShedPlot, Vector3.Zero, Theme.Soil, Theme.Wood, Theme.Accent);
-        var forSale = scene.CreateObject("ForSale", plot.Transform);
-        forSale.Transform.LocalPosition = new Vector3(-12, 11, -21);
-        var forSaleText = forSale.AddComponent<TextMesh>();
-        forSaleText.Value = "FOR SALE";
-        forSaleText.CharacterSize = 6;
-        forSaleText.Color = Theme.Ink;
-        forSaleText.Outline = null;
+        ModelFactory.Label(scene, plot, "ForSale", new Vector3(-12, 11, -21), "FOR SALE", 6, Theme.Ink);
         shed.Sheds[0] = plot;
         shed.Sheds[1] = Model(scene, go, "ShedLevel1", FarmModels.ShedSmall, Vector3.Zero, Plank, RoofRed, DarkWood, Glass, Theme.Wood, Leaves);
         shed.Sheds[2] = Model(scene, go, "ShedLevel2", FarmModels.ShedMedium, Vector3.Zero, Frame, Glass, Concrete, Theme.Wood, Leaves);
@@ -128,12 +122,7 @@ public static class FarmBuilder
         group.Transform.LocalPosition = new Vector3(0, CountdownHeight, 0);
         group.AddComponent<LookAtCam>();
         Model(scene, group, "Plate", FarmModels.TimerPlate, Vector3.Zero, Theme.Ink, Theme.Accent);
-        var label = scene.CreateObject(name + "Text", group.Transform);
-        var text = label.AddComponent<TextMesh>();
-        text.Value = "05:00";
-        text.CharacterSize = 8;
-        text.Color = Theme.OnDark;
-        text.Outline = null;
+        var label = ModelFactory.Label(scene, group, name + "Text", Vector3.Zero, "05:00", 8, Theme.OnDark).GameObject;
         group.SetActive(false);
         return (group, label);
     }
@@ -163,13 +152,7 @@ public static class FarmBuilder
         body.Center = new Vector3(0, 20, -2);
         body.Size = new Vector3(60, 40, 46);
         Model(scene, go, "LabBuilding", FarmModels.Laboratory, Vector3.Zero, LabWhite, LabTeal, Glass, Steel, Potion, DarkWood);
-        var sign = scene.CreateObject("LabSign", go.Transform);
-        sign.Transform.LocalPosition = new Vector3(0, 23, -23);
-        var signText = sign.AddComponent<TextMesh>();
-        signText.Value = "LABORATORY";
-        signText.CharacterSize = 6;
-        signText.Color = Theme.OnDark;
-        signText.Outline = null;
+        ModelFactory.Label(scene, go, "LabSign", new Vector3(0, 23, -23), "LABORATORY", 6, Theme.OnDark);
 
         var lab = go.AddComponent<Laboratory>();
         lab.MenuScriptsD = refs.Scripts;
@@ -239,13 +222,7 @@ public static class FarmBuilder
         Fence(scene, decor, "FenceWest", fenceSide, new Vector3(-70, GroundTop, -240), 90);
 
         var gate = Model(scene, decor, "FarmGate", FarmModels.Gate, new Vector3(60, GroundTop, -380), Theme.Wood, Color.FromHex(0xFFF3D6));
-        var gateLabel = scene.CreateObject("GateLabel", gate.Transform);
-        gateLabel.Transform.LocalPosition = new Vector3(0, 21, -1.5f);
-        var gateText = gateLabel.AddComponent<TextMesh>();
-        gateText.Value = "GREEN ISLE FARM";
-        gateText.CharacterSize = 6;
-        gateText.Color = Theme.Ink;
-        gateText.Outline = null;
+        ModelFactory.Label(scene, gate, "GateLabel", new Vector3(0, 21, -1.5f), "GREEN ISLE FARM", 6, Theme.Ink);
 
         (float x, float z)[] bushes = { (-40, -122), (160, -122), (-40, -356), (250, -356), (300, -180) };
         Color[] blossoms = { Color.FromHex(0xFF7BA9), Theme.Accent, Color.FromHex(0xFFFFFF) };

@@ -167,25 +167,11 @@ public static class LabWindowBuilder
         }
     }
 
-    private static Text Message(GameObject body, string name, float top, float height)
-    {
-        var t = Line(body, name, "", top, height, Theme.TextLarge, Theme.Ink, false);
-        t.Alignment = TextAnchor.UpperCenter;
-        return t;
-    }
-
-    private static void Badge(GameObject body, Sprite sprite, Color color)
-    {
-        var badge = Ui.Panel(body, "Badge", color, 44, false);
-        badge.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(88, 88), new Vector2(0.5f, 1));
-        Ui.Icon(badge, "Icon", sprite, Color.White).GameObject.Rect().Stretch(18, 18, 18, 18);
-    }
-
     private static void BuildNoSeedsWindow(SceneRefs refs, Parts p)
     {
-        var w = Ui.Window(refs.WindowLayer, "LabNoSeeds", "NOT ENOUGH SEEDS", new Vector2(640, 380), null, Theme.Danger);
-        Badge(w.Body, Sprites.Seed, Theme.Danger);
-        p.NoSeedsText = Message(w.Body, "LabNoSeedsText", 104, 110);
+        var w = Ui.Window(refs.WindowLayer, "LabNoSeeds", "NOT ENOUGH SEEDS", new Vector2(640, 420), null, Theme.Danger);
+        WindowChrome.Badge(w.Body, Sprites.Seed, Theme.Danger);
+        p.NoSeedsText = WindowChrome.Message(w.Body, "LabNoSeedsText", 104, 110);
         p.NoSeedsOk = WindowChrome.FooterButton(w.Body, "LabNoSeedsOK", "OK", null, ButtonStyle.Danger, 0.5f, 220);
         p.NoSeeds = w.Root;
         w.Root.SetActive(false);
@@ -194,7 +180,7 @@ public static class LabWindowBuilder
     private static void BuildNamingWindow(SceneRefs refs, Parts p)
     {
         var w = Ui.Window(refs.WindowLayer, "NameStrainWindow", "NEW STRAIN", new Vector2(720, 460), null, Theme.Purple);
-        p.NamingText = Message(w.Body, "NameStrainText", 0, 76);
+        p.NamingText = WindowChrome.Message(w.Body, "NameStrainText", 0, 76);
         p.NamingText.FontSize = Theme.TextBody;
         p.NamingText.Value = LabSeed.NamePrompt;
 
@@ -223,8 +209,8 @@ public static class LabWindowBuilder
     private static (GameObject window, Text text) BuildCollectWindow(SceneRefs refs, Laboratory lab)
     {
         var w = Ui.Window(refs.WindowLayer, "LabCollectWindow", "SEEDS READY", new Vector2(680, 400), null, Theme.Primary);
-        Badge(w.Body, FarmSprites.Flask, StrainColors.Bred);
-        var text = Message(w.Body, "LabCollectText", 104, 100);
+        WindowChrome.Badge(w.Body, FarmSprites.Flask, StrainColors.Bred);
+        var text = WindowChrome.Message(w.Body, "LabCollectText", 104, 100);
         WindowChrome.FooterButton(w.Body, "LabCollectButton", "COLLECT", lab.CloseCollecctLabWindow, ButtonStyle.Primary, 0.5f, 260);
         w.Root.SetActive(false);
         return (w.Root, text);
@@ -233,8 +219,7 @@ public static class LabWindowBuilder
     private static (GameObject window, Text text) BuildSuppliesWindow(SceneRefs refs, Laboratory lab)
     {
         var w = Ui.Window(refs.WindowLayer, "LabSuppliesWindow", "SHORT ON SUPPLIES", new Vector2(720, 520), null, Theme.Danger);
-        var text = Line(w.Body, "LabSuppliesText", "", 0, 330, Theme.TextBody, Theme.Ink, false);
-        text.Alignment = TextAnchor.UpperCenter;
+        var text = WindowChrome.Message(w.Body, "LabSuppliesText", Theme.S4, 330, Theme.TextBody);
         WindowChrome.FooterButton(w.Body, "LabSuppliesOK", "OK", lab.CloseLabErrorSuppsWindow, ButtonStyle.Danger, 0.5f, 220);
         w.Root.SetActive(false);
         return (w.Root, text);

@@ -130,12 +130,13 @@ public static class ShedWindowBuilder
         var panel = Ui.Panel(column, "HarvestPanel" + name, Theme.Paper, Theme.RadiusMedium);
         panel.Rect().Stretch(2, 2, 2, 2);
         var badge = Ui.Panel(panel, "Badge", Theme.Primary, 56, false);
-        badge.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(112, 112), new Vector2(0.5f, 1));
+        badge.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(112, 112), new Vector2(0.5f, 1));
         Ui.Icon(badge, "Icon", Sprites.Leaf, Color.White).GameObject.Rect().Stretch(22, 22, 22, 22);
         var caption = Ui.Label(panel, "Caption", "SLOT " + name, Theme.TextBody, Theme.InkSoft, TextAnchor.MiddleCenter, true);
-        caption.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -168), new Vector2(340, 30), new Vector2(0.5f, 1));
+        // Above the locked slots' cover, where the planting view has its title.
+        caption.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(340, 30), new Vector2(0.5f, 1));
         var plant = Ui.Label(panel, "PlantText" + name, "", Theme.TextTitle, Theme.Ink, TextAnchor.MiddleCenter, true);
-        plant.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -204), new Vector2(350, 84), new Vector2(0.5f, 1));
+        plant.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -188), new Vector2(350, 84), new Vector2(0.5f, 1));
         p.PlantTexts[slot] = plant;
         var harvest = Ui.Button(panel, "HarvestButton" + name, GrowSheds.HarvestLabel, null, ButtonStyle.Primary, Theme.TextLarge);
         harvest.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S5), new Vector2(280, 64), new Vector2(0.5f, 0));
@@ -246,33 +247,12 @@ public static class ShedWindowBuilder
         return card;
     }
 
-    private static Text Message(GameObject body, string name, float top, float height, float size = Theme.TextLarge)
-    {
-        var t = Ui.Label(body, name, "", size, Theme.Ink, TextAnchor.UpperCenter);
-        var rt = t.GameObject.Rect();
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(0, height);
-        rt.AnchoredPosition = new Vector2(0, -top);
-        return t;
-    }
-
-    private static Image Badge(GameObject body, Sprite sprite, Color color)
-    {
-        var badge = Ui.Panel(body, "Badge", color, 44, false);
-        badge.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(88, 88), new Vector2(0.5f, 1));
-        var icon = Ui.Icon(badge, "Icon", sprite, Color.White);
-        icon.GameObject.Rect().Stretch(18, 18, 18, 18);
-        return icon;
-    }
-
     private static void BuildPurchaseWindow(SceneRefs refs, Parts p)
     {
         var w = Ui.Window(refs.WindowLayer, "ShedPurchaseWindow", "GROW SHED", new Vector2(680, 400), null, Theme.Accent);
         w.Title.Color = Theme.Ink;
-        Badge(w.Body, FarmSprites.Barn, Theme.Accent);
-        p.PurchaseText = Message(w.Body, "ShedPurchaseText", 104, 90);
+        WindowChrome.Badge(w.Body, FarmSprites.Barn, Theme.Accent);
+        p.PurchaseText = WindowChrome.Message(w.Body, "ShedPurchaseText", 104, 90);
         p.PurchaseClose = WindowChrome.FooterButton(w.Body, "ShedPurchaseClose", "CLOSE", null, ButtonStyle.Secondary, 0, 220);
         p.Buy = WindowChrome.FooterButton(w.Body, "ShedBuyButton", "BUY", null, ButtonStyle.Primary, 1, 220);
         p.Purchase = w.Root;
@@ -282,7 +262,7 @@ public static class ShedWindowBuilder
     private static void BuildSuppliesWindow(SceneRefs refs, Parts p)
     {
         var w = Ui.Window(refs.WindowLayer, "ShedSuppliesWindow", "SHORT ON SUPPLIES", new Vector2(720, 520), null, Theme.Danger);
-        p.SuppliesText = Message(w.Body, "ShedSuppliesText", 0, 330, Theme.TextBody);
+        p.SuppliesText = WindowChrome.Message(w.Body, "ShedSuppliesText", Theme.S4, 330, Theme.TextBody);
         p.SuppliesClose = WindowChrome.FooterButton(w.Body, "ShedSuppliesClose", "OK", null, ButtonStyle.Danger, 0.5f, 220);
         p.Supplies = w.Root;
         w.Root.SetActive(false);
@@ -292,8 +272,8 @@ public static class ShedWindowBuilder
     {
         var w = Ui.Window(refs.WindowLayer, "HarvestCheckWindow", "PLANTS LEFT", new Vector2(700, 400), null, Theme.Accent);
         w.Title.Color = Theme.Ink;
-        Badge(w.Body, Sprites.Leaf, Theme.Primary);
-        var text = Message(w.Body, "HarvestCheckText", 104, 90);
+        WindowChrome.Badge(w.Body, Sprites.Leaf, Theme.Primary);
+        var text = WindowChrome.Message(w.Body, "HarvestCheckText", 104, 90);
         text.Value = "Some plants are not harvested yet.\nClose anyway and they are lost.";
         p.HarvestCheckButtons[0] = WindowChrome.FooterButton(w.Body, "HarvestCheckCloseAnyway", "CLOSE ANYWAY", null, ButtonStyle.Danger, 0, 280);
         p.HarvestCheckButtons[1] = WindowChrome.FooterButton(w.Body, "HarvestCheckGoBack", "GO BACK", null, ButtonStyle.Primary, 1, 240);
@@ -303,9 +283,9 @@ public static class ShedWindowBuilder
 
     private static void BuildNoSeedsWindow(SceneRefs refs, Parts p)
     {
-        var w = Ui.Window(refs.WindowLayer, "SeedChoiceNoSeeds", "NO SEEDS", new Vector2(640, 380), null, Theme.Danger);
-        Badge(w.Body, Sprites.Seed, Theme.Danger);
-        p.NoSeedsText = Message(w.Body, "SeedChoiceNoSeedsText", 104, 110);
+        var w = Ui.Window(refs.WindowLayer, "SeedChoiceNoSeeds", "NO SEEDS", new Vector2(640, 420), null, Theme.Danger);
+        WindowChrome.Badge(w.Body, Sprites.Seed, Theme.Danger);
+        p.NoSeedsText = WindowChrome.Message(w.Body, "SeedChoiceNoSeedsText", 104, 110);
         var closer = w.Root.AddComponent<CloseWindow>();
         closer.Target = w.Root;
         closer.Sound = refs.ClickSound;

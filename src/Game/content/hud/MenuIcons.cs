@@ -8,19 +8,7 @@ public static class MenuIcons
 {
     private static RectF R(float x, float y, float w, float h) => new(x, y, w, h);
 
-    /// <summary>A convex polygon, turned counter-clockwise like every other sprite's.</summary>
-    private static SpriteShape Poly(Color? tint, params Vector2[] points)
-    {
-        float area = 0;
-        for (int i = 0; i < points.Length; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-        if (area < 0) Array.Reverse(points);
-        return new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), tint, 0, 0, points);
-    }
+    private static SpriteShape Poly(Color? tint, params Vector2[] points) => Sprites.Polygon(tint, points);
 
     /// <summary>A straight stroke from a to b, as a four-cornered polygon.</summary>
     private static SpriteShape Stroke(Vector2 a, Vector2 b, float width, Color? tint = null)

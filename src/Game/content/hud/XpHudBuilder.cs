@@ -41,12 +41,13 @@ public static class XpHudBuilder
     }
 
     /// <summary>Slots: 0 board, 1 padlock body, 2 shackle. It hangs on the front of the sign's post.</summary>
+    // Wide enough that the padlock at its left end and the level text beside it each keep to the board.
     private static readonly Mesh ClosedBoard = new("closed-board",
-        new MeshPart(PrimitiveShape.Box, new Vector3(0, 3.6f, -0.8f), new Vector3(14, 3.6f, 0.5f), 0),
-        new MeshPart(PrimitiveShape.Box, new Vector3(-5.2f, 3.4f, -1.2f), new Vector3(2.6f, 2.2f, 0.6f), 1),
-        new MeshPart(PrimitiveShape.Box, new Vector3(-5.9f, 4.9f, -1.2f), new Vector3(0.4f, 1.2f, 0.4f), 2),
-        new MeshPart(PrimitiveShape.Box, new Vector3(-4.5f, 4.9f, -1.2f), new Vector3(0.4f, 1.2f, 0.4f), 2),
-        new MeshPart(PrimitiveShape.Box, new Vector3(-5.2f, 5.4f, -1.2f), new Vector3(1.8f, 0.4f, 0.4f), 2));
+        new MeshPart(PrimitiveShape.Box, new Vector3(0, 3.6f, -0.8f), new Vector3(17, 3.8f, 0.5f), 0),
+        new MeshPart(PrimitiveShape.Box, new Vector3(-6.6f, 3.3f, -1.1f), new Vector3(2.2f, 1.8f, 0.4f), 1),
+        new MeshPart(PrimitiveShape.Box, new Vector3(-7.2f, 4.6f, -1.1f), new Vector3(0.35f, 1.0f, 0.3f), 2),
+        new MeshPart(PrimitiveShape.Box, new Vector3(-6.0f, 4.6f, -1.1f), new Vector3(0.35f, 1.0f, 0.3f), 2),
+        new MeshPart(PrimitiveShape.Box, new Vector3(-6.6f, 5.05f, -1.1f), new Vector3(1.55f, 0.35f, 0.3f), 2));
 
     /// <summary>The farm's area sign carries a red "closed" board with a padlock until the farm opens.</summary>
     private static void BuildFarmSign(SceneRefs refs)
@@ -62,13 +63,7 @@ public static class XpHudBuilder
         var renderer = sign.AddComponent<MeshRenderer>();
         renderer.Mesh = ClosedBoard;
         renderer.Materials = new[] { new Material(Theme.Danger), new Material(Theme.Accent), new Material(Color.FromHex(0xC9CED6)) };
-        var text = refs.Scene.CreateObject("Label", sign.Transform);
-        text.Transform.LocalPosition = new Vector3(1.4f, 3.6f, -1.2f);
-        var label = text.AddComponent<TextMesh>();
-        label.Value = "LEVEL " + NumberForm.Format(XpLevels.FarmLevel);
-        label.CharacterSize = 2.6f;
-        label.Color = Theme.OnDark;
-        label.Outline = null;
+        ModelFactory.Label(refs.Scene, sign, "Label", new Vector3(1.6f, 3.6f, -1.2f), "LEVEL " + NumberForm.Format(XpLevels.FarmLevel), 2.6f, Theme.OnDark);
         bar.FarmButtonSign = sign;
     }
 }

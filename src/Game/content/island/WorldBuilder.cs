@@ -160,12 +160,6 @@ public static class WorldBuilder
         var button = sign.AddComponent<ButtonsIsland>();
         button.SelectSound = Sounds.Source(sign, "Chime", Sounds.Chime);
         sign.AddComponent<LookAtCam>();
-        var label = scene.CreateObject("Label", sign.Transform);
-        label.Transform.LocalPosition = new Vector3(0, 8.6f, -0.6f);
-        var text = label.AddComponent<TextMesh>();
-        text.Value = area;
-        text.CharacterSize = 3.6f;
-        text.Color = Theme.Ink;
-        text.Outline = null;
+        ModelFactory.Label(scene, sign, "Label", new Vector3(0, 8.6f, -0.6f), area, 3.6f, Theme.Ink);
     }
 }

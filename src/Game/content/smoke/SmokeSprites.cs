@@ -58,19 +58,7 @@ public static class SmokeSprites
     private static SpriteShape Ring(float cx, float cy, float rx, float ry, float thickness, Color c) =>
         new(ShapeKind.Ring, R(cx - rx, cy - ry, 2 * rx, 2 * ry), c, 0, thickness);
 
-    /// <summary>A convex polygon, turned counter-clockwise as the hosts expect.</summary>
-    private static SpriteShape Poly(Color c, params Vector2[] points)
-    {
-        float area = 0;
-        for (int i = 0; i < points.Length; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-        if (area < 0) Array.Reverse(points);
-        return new SpriteShape(ShapeKind.Polygon, R(0, 0, 1, 1), c, 0, 0, points);
-    }
+    private static SpriteShape Poly(Color c, params Vector2[] points) => Sprites.Polygon(c, points);
 
     /// <summary>A band from a (width wa) to b (width wb), as a four-cornered polygon.</summary>
     private static SpriteShape Band(Vector2 a, Vector2 b, float wa, float wb, Color c)

@@ -53,7 +53,7 @@ public static class ShopPageBuilder
         menu.shopContent.Add(SupplyShelf(stock, counts, pages, "ShopGrowPage", ShopShelf.Grow, Catalogue.GrowSupplies, stock.growtockText, InventoryPageBuilder.GrowIcons, Theme.Info,
             "GROW SUPPLIES", "Every plant needs soil, lights, feed, fans and a humidifier."));
         menu.shopContent.Add(SupplyShelf(stock, counts, pages, "ShopSmokePage", ShopShelf.Smoke, Catalogue.SmokeSupplies, stock.smokeStockText, InventoryPageBuilder.SmokeIcons, SmokeColor,
-            "SMOKING SUPPLIES", "A joint takes a grinder, papers and tips; a bong lasts."));
+            "SMOKING SUPPLIES", "Each joint uses a grinder, a paper and a tip; each bong smoke uses a bong."));
         foreach (var page in menu.shopContent) page.SetActive(false);
         marker.Pages.AddRange(menu.shopContent);
     }
