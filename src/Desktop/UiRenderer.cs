@@ -22,7 +22,12 @@ internal sealed class UiRenderer
     private readonly ConditionalWeakTable<Text, TextBlock> blocks = new();
     private readonly List<Canvas> sorted = new();
     private readonly ClipStack clips = new();
+    private readonly OpaqueCovers covers = new();
     private int screenHeight;
+    private Rectangle screen;
+    private bool planning, isPlanned;
+    // The place of the element being visited in the drawing order, the same in planning and drawing.
+    private int order;
     private double now;
 
     public UiRenderer(TextLayouts layouts, TextTextures textures)
@@ -38,10 +43,61 @@ internal sealed class UiRenderer
     public int LinesDrawn { get; private set; }
     private int elementsDrawn, linesDrawn;
 
-    public void Draw(Scene scene, int height)
+    /// <summary>Pixels of the interface's rectangles and shapes drawn last frame (their areas, before clipping).</summary>
+    public long PixelsDrawn { get; private set; }
+    /// <summary>Graphics and lines of text left out last frame because a later opaque rectangle paints over them.</summary>
+    public int HiddenByCovers { get; private set; }
+    private long pixelsDrawn;
+    private int hiddenByCovers;
+
+    /// <summary>The opaque rectangles planned for this frame (see <see cref="Plan"/>).</summary>
+    public OpaqueCovers Covers => covers;
+
+    /// <summary>
+    /// Walks the interface as <see cref="Draw"/> will, without drawing, noting its opaque rectangles so
+    /// that what lies under them (the world, dimmers, rows behind a window) is not drawn in vain.
+    /// </summary>
+    public void Plan(Scene scene, int width, int height)
     {
         screenHeight = height;
+        screen = new Rectangle(0, 0, width, height);
+        Sort(scene);
+        covers.Clear();
+        planning = true;
+        clips.Scissors = false;
+        order = 0;
+        try
+        {
+            foreach (var canvas in sorted) Visit(canvas.Transform, false);
+            clips.Clear();
+        }
+        finally
+        {
+            clips.Scissors = true;
+            planning = false;
+        }
+        isPlanned = true;
+    }
+
+    /// <summary>Draws the interface as planned by the last <see cref="Plan"/> of this frame.</summary>
+    public void Draw(Scene scene, int height)
+    {
+        if (!isPlanned || height != screenHeight) Plan(scene, Raylib.GetScreenWidth(), height);
         now = scene.Time.Now;
+        elementsDrawn = linesDrawn = hiddenByCovers = 0;
+        pixelsDrawn = 0;
+        order = 0;
+        foreach (var canvas in sorted) Visit(canvas.Transform, false);
+        clips.Clear();
+        ElementsDrawn = elementsDrawn;
+        LinesDrawn = linesDrawn;
+        PixelsDrawn = pixelsDrawn;
+        HiddenByCovers = hiddenByCovers;
+        isPlanned = false;
+    }
+
+    private void Sort(Scene scene)
+    {
         sorted.Clear();
         var canvases = scene.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -54,11 +110,6 @@ internal sealed class UiRenderer
             for (; j >= 0 && sorted[j].SortOrder > c.SortOrder; j--) sorted[j + 1] = sorted[j];
             sorted[j + 1] = c;
         }
-        elementsDrawn = linesDrawn = 0;
-        foreach (var canvas in sorted) Visit(canvas.Transform, false);
-        clips.Clear();
-        ElementsDrawn = elementsDrawn;
-        LinesDrawn = linesDrawn;
     }
 
     private Rectangle ToWindow(RectF r) => new(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
@@ -93,7 +144,13 @@ internal sealed class UiRenderer
                     break;
             }
         }
-        if (visible)
+        if (visible) order++;
+        if (visible && planning)
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Image { Enabled: true } image) NoteCover(image, area, rt.ScreenScale.Y, faded);
+        }
+        else if (visible)
         {
             elementsDrawn++;
             for (int i = 0; i < components.Count; i++)
@@ -112,11 +169,25 @@ internal sealed class UiRenderer
         if (clipping) clips.Push(area);
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
         if (clipping) clips.Pop();
-        if (field?.TextComponent is { } caretText) DrawCaret(caretText);
+        if (field?.TextComponent is { } caretText && !planning) DrawCaret(caretText);
+    }
+
+    /// <summary>A plain filled rectangle of an opaque colour is a cover: what it lies over need not be drawn.</summary>
+    private void NoteCover(Image image, Rectangle area, float scale, bool faded)
+    {
+        if (image.Sprite != null || (image.FillMethod != FillMethod.None && image.FillAmount < 1)) return;
+        if (Look(ColorMap.ToWindow(image.DisplayColor), faded).A < 255) return;
+        covers.Add(OpaqueCovers.Inside(area, image.CornerRadius * scale, clips.Current(screen)), order);
     }
 
     private void DrawImage(Image image, Rectangle area, float scale, bool faded)
     {
+        // Painted over by an opaque rectangle drawn later (its outline lies inside the area too).
+        if (covers.Hides(area, order))
+        {
+            hiddenByCovers++;
+            return;
+        }
         var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
         if (filled)
@@ -130,10 +201,13 @@ internal sealed class UiRenderer
         float radius = image.CornerRadius * scale;
         if (image.Sprite == null)
         {
-            if (color.A > 0) Shapes.FillRoundedRect(area, radius, color);
+            if (color.A > 0 && radius < 0.5f && covers.LargestOver(area, order, out var hole)) FillAround(area, hole, color);
+            else if (color.A > 0) Shapes.FillRoundedRect(area, radius, color);
+            if (color.A > 0) pixelsDrawn += (long)(area.Width * area.Height);
         }
         else
         {
+            pixelsDrawn += (long)(area.Width * area.Height);
             var shapes = image.Sprite.Shapes;
             for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], area, color, faded);
         }
@@ -141,6 +215,21 @@ internal sealed class UiRenderer
         float outline = image.OutlineWidth * scale;
         if (outline > 0 && image.OutlineColor.A > 0)
             Shapes.OutlineRoundedRect(area, radius, outline, Look(ColorMap.ToWindow(image.OutlineColor), faded));
+    }
+
+    /// <summary>
+    /// A plain rectangle less the part a later opaque rectangle paints over (whole pixels): up to four
+    /// bands, the same pixels as the whole where it shows. A full-screen dimmer under a window is mostly such.
+    /// </summary>
+    private void FillAround(Rectangle area, Rectangle hole, RlColor color)
+    {
+        float right = area.X + area.Width, bottom = area.Y + area.Height;
+        float holeRight = hole.X + hole.Width, holeBottom = hole.Y + hole.Height;
+        if (hole.Y > area.Y) Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, hole.Y - area.Y), color);
+        if (bottom > holeBottom) Raylib.DrawRectangleRec(new Rectangle(area.X, holeBottom, area.Width, bottom - holeBottom), color);
+        if (hole.X > area.X) Raylib.DrawRectangleRec(new Rectangle(area.X, hole.Y, hole.X - area.X, hole.Height), color);
+        if (right > holeRight) Raylib.DrawRectangleRec(new Rectangle(holeRight, hole.Y, right - holeRight, hole.Height), color);
+        pixelsDrawn -= (long)(hole.Width * hole.Height);
     }
 
     /// <summary>
@@ -200,6 +289,13 @@ internal sealed class UiRenderer
         for (int i = 0; i < block.LineCount; i++)
         {
             var at = block.LinePosition(i, area.X, area.Y, area.Width, area.Height, text.Alignment);
+            // The line with its outline and shadow, a little wider for the glyphs' overhang.
+            var box = new Rectangle(at.X - ring - 2, at.Y - ring - 2, block.Width(i) + 2 * ring + 6, px * FontBook.LineAdvance + 2 * ring + 6);
+            if (covers.Hides(box, order))
+            {
+                hiddenByCovers++;
+                continue;
+            }
             if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
             if (outline is { } oc) DrawOutlined(block, i, at, px, color, oc, ring, text.Bold);
             else fonts.Draw(block.Line(i), at, px, color, text.Bold);

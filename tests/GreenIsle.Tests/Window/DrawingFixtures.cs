@@ -24,6 +24,8 @@ public static class DrawingFixtures
         "models" => Models,
         "labels" => Labels,
         "scroll" => () => ScrollList().scene,
+        "window" => () => Covered(false),
+        "page" => () => Covered(true),
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
@@ -119,5 +121,43 @@ public static class DrawingFixtures
         }
         _ = vp;
         return (scene, clicks);
+    }
+
+    public static readonly Color Dim = new(0, 0, 0, 128);
+    public static readonly Color PanelColor = new(250, 250, 240);
+    public const float PanelRadius = 40;
+    public static readonly Vector2 PanelSize = new(400, 200);
+
+    /// <summary>
+    /// A red cube at the centre of the world under a full-screen dimmer and a centred rounded opaque panel,
+    /// with a see-through green square and a text under the panel; as a page, the panel fills the screen.
+    /// </summary>
+    public static Scene Covered(bool page)
+    {
+        var scene = Bare();
+        Model(scene, "Cube", Cube, Vector3.Zero, new Color(200, 0, 0));
+        var canvasGo = scene.CreateObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>().ReferenceResolution = new Vector2(Width, Height);
+        Node(scene, canvasGo, "Under", new Vector2(100, 100)).AddComponent<Image>().Color = new Color(0, 200, 0, 200);
+        var text = Node(scene, canvasGo, "UnderText", new Vector2(300, 40)).AddComponent<Text>();
+        text.Value = "under the panel";
+        text.FontSize = 24;
+        var dim = Node(scene, canvasGo, "Dim", Vector2.Zero);
+        dim.GetComponent<RectTransform>()!.Stretch();
+        dim.AddComponent<Image>().Color = Dim;
+        var panel = Node(scene, dim, "Panel", PanelSize);
+        if (page) panel.GetComponent<RectTransform>()!.Stretch();
+        var image = panel.AddComponent<Image>();
+        image.Color = PanelColor;
+        image.CornerRadius = page ? 0 : PanelRadius;
+        return scene;
+    }
+
+    private static GameObject Node(Scene scene, GameObject parent, string name, Vector2 size)
+    {
+        var go = scene.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return go;
     }
 }

@@ -113,6 +113,41 @@ public sealed class DrawingWindowTests
         Assert.True(drawn.Shot.IsNear(cx, cy - 50 + 4 * 40 + 20, Rgb(DrawingFixtures.Background), 6), "a hidden row shows below the list");
     }
 
+    [WindowFact]
+    public void What_an_opaque_panel_paints_over_is_left_out_and_the_screen_looks_the_same()
+    {
+        var drawn = Draw("window");
+        // The green square and the text under the panel.
+        Assert.Equal(2, drawn.Counts["hidden"]);
+        Assert.Equal(0, drawn.Counts["worldskipped"]);
+        int cx = DrawingFixtures.Width / 2, cy = DrawingFixtures.Height / 2;
+        var panel = Rgb(DrawingFixtures.PanelColor);
+        uint Dimmed(Color c) => Rgb(new Color((byte)(c.R / 2), (byte)(c.G / 2), (byte)(c.B / 2)));
+        int left = cx - (int)DrawingFixtures.PanelSize.X / 2, top = cy - (int)DrawingFixtures.PanelSize.Y / 2;
+        var cases = new (string what, int x, int y, uint rgb)[]
+        {
+            ("the panel over the cube", cx, cy, panel),
+            ("the panel where the square was", cx + 40, cy + 40, panel),
+            ("the panel just inside its straight edge", cx, top + 1, panel),
+            // The corner's cut shows the dimmed world: the dimmer is left out only where the panel surely paints.
+            ("the dimmer in the panel's rounded corner", left + 3, top + 3, Dimmed(DrawingFixtures.Background)),
+            ("the dimmer beside the panel", left - 10, cy, Dimmed(DrawingFixtures.Background)),
+            ("the dimmer above the panel", cx, top - 1, Dimmed(DrawingFixtures.Background)),
+        };
+        foreach (var (what, x, y, rgb) in cases)
+            Assert.True(drawn.Shot.IsNear(x, y, rgb, 4), $"{what} at ({x}, {y}): {drawn.Shot.GetRgba(x, y)}, wanted {rgb:X6}");
+    }
+
+    [WindowFact]
+    public void A_page_over_the_whole_screen_leaves_the_world_undrawn()
+    {
+        var drawn = Draw("page");
+        Assert.Equal(1, drawn.Counts["worldskipped"]);
+        Assert.Equal(0, drawn.Counts["triangles"]);
+        Assert.True(drawn.Shot.IsNear(DrawingFixtures.Width / 2, DrawingFixtures.Height / 2, Rgb(DrawingFixtures.PanelColor), 4), "no page drawn");
+        Assert.True(drawn.Shot.IsNear(1, 1, Rgb(DrawingFixtures.PanelColor), 4), "the page's corner");
+    }
+
     [Fact]
     public void A_scroll_list_hidden_rows_take_no_clicks()
     {
