@@ -26,6 +26,12 @@ internal sealed class UiRenderer
     private int screenHeight;
     private Rectangle screen;
     private bool planning, isPlanned;
+    // The last see-through plain rectangle planned, while nothing has been drawn after it.
+    private int lastTint = -1;
+    private Rectangle tintArea, tintClip;
+    private RlColor tintColor;
+    private int[] merged = new int[256];
+    private bool mergedAny;
     // The place of the element being visited in the drawing order, the same in planning and drawing.
     private int order;
     private double now;
@@ -63,6 +69,9 @@ internal sealed class UiRenderer
         screen = new Rectangle(0, 0, width, height);
         Sort(scene);
         covers.Clear();
+        if (mergedAny) Array.Clear(merged);
+        mergedAny = false;
+        lastTint = -1;
         planning = true;
         clips.Scissors = false;
         order = 0;
@@ -148,7 +157,10 @@ internal sealed class UiRenderer
         if (visible && planning)
         {
             for (int i = 0; i < components.Count; i++)
+            {
                 if (components[i] is Image { Enabled: true } image) NoteCover(image, area, rt.ScreenScale.Y, faded);
+                if (components[i] is Image { Enabled: true } or Text { Enabled: true, Value.Length: > 0 }) NoteGraphic(components[i], area, faded);
+            }
         }
         else if (visible)
         {
@@ -169,8 +181,50 @@ internal sealed class UiRenderer
         if (clipping) clips.Push(area);
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
         if (clipping) clips.Pop();
-        if (field?.TextComponent is { } caretText && !planning) DrawCaret(caretText);
+        if (field?.TextComponent is { } caretText)
+        {
+            if (planning) lastTint = -1;
+            else DrawCaret(caretText);
+        }
     }
+
+    /// <summary>
+    /// Two see-through plain rectangles of one colour over the same area, one right after the other (a
+    /// window's dimmer over the menu's), look the same drawn once with their alphas combined: one is left
+    /// out and the other takes the sum, which halves the blended pixels.
+    /// </summary>
+    private void NoteGraphic(Component graphic, Rectangle area, bool faded)
+    {
+        int previous = lastTint;
+        lastTint = -1;
+        if (graphic is not Image { Sprite: null, OutlineWidth: <= 0 } image || image.CornerRadius > 0
+            || (image.FillMethod != FillMethod.None && image.FillAmount < 1)) return;
+        var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        if (color.A is 0 or 255) return;
+        var clip = clips.Current(screen);
+        if (previous >= 0 && tintArea.Equals(area) && tintClip.Equals(clip) && tintColor.R == color.R && tintColor.G == color.G && tintColor.B == color.B)
+        {
+            // The lower one is drawn by the upper: over a background b, c·a1 + b(1 − a1) then c·a2 + … is c·a + b(1 − a1)(1 − a2).
+            int combined = 255 - (255 - tintColor.A) * (255 - color.A) / 255;
+            Merge(previous, -1);
+            Merge(order, combined);
+            color = color with { A = (byte)combined };
+        }
+        lastTint = order;
+        tintArea = area;
+        tintClip = clip;
+        tintColor = color;
+    }
+
+    /// <summary>Alpha -1: the element's plain rectangle is drawn by a later one; 1-254: drawn with this alpha.</summary>
+    private void Merge(int at, int alpha)
+    {
+        if (at >= merged.Length) Array.Resize(ref merged, Math.Max(at + 1, merged.Length * 2));
+        merged[at] = alpha;
+        mergedAny = true;
+    }
+
+    private int MergedAlpha(int at) => mergedAny && at < merged.Length ? merged[at] : 0;
 
     /// <summary>A plain filled rectangle of an opaque colour is a cover: what it lies over need not be drawn.</summary>
     private void NoteCover(Image image, Rectangle area, float scale, bool faded)
@@ -189,6 +243,15 @@ internal sealed class UiRenderer
             return;
         }
         var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        switch (MergedAlpha(order))
+        {
+            case < 0:
+                hiddenByCovers++;
+                return;
+            case > 0 and var alpha:
+                color = color with { A = (byte)alpha };
+                break;
+        }
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
         if (filled)
         {
@@ -202,6 +265,9 @@ internal sealed class UiRenderer
         if (image.Sprite == null)
         {
             if (color.A > 0 && radius < 0.5f && covers.LargestOver(area, order, out var hole)) FillAround(area, hole, color);
+            else if (color.A > 0 && area.Width * area.Height >= ScissorAroundFrom && covers.LargestOver(area, order, out hole)
+                     && hole.Width * hole.Height * 4 >= area.Width * area.Height)
+                FillRoundedAround(area, radius, hole, color);
             else if (color.A > 0) Shapes.FillRoundedRect(area, radius, color);
             if (color.A > 0) pixelsDrawn += (long)(area.Width * area.Height);
         }
@@ -230,6 +296,35 @@ internal sealed class UiRenderer
         if (hole.X > area.X) Raylib.DrawRectangleRec(new Rectangle(area.X, hole.Y, hole.X - area.X, hole.Height), color);
         if (right > holeRight) Raylib.DrawRectangleRec(new Rectangle(holeRight, hole.Y, right - holeRight, hole.Height), color);
         pixelsDrawn -= (long)(hole.Width * hole.Height);
+    }
+
+    /// <summary>Rounded rectangles at least this large (pixels) are worth drawing in bands around a cover.</summary>
+    private const float ScissorAroundFrom = 40_000;
+
+    /// <summary>
+    /// A rounded rectangle less a quarter or more of it that a later opaque rectangle paints over: drawn
+    /// once in each band around that rectangle, clipped to it, so the same pixels show and the rest are
+    /// never filled (a window's panel under its page).
+    /// </summary>
+    private void FillRoundedAround(Rectangle area, float radius, Rectangle hole, RlColor color)
+    {
+        // The bands reach a pixel past the shape, which bounds what is drawn itself.
+        float x0 = MathF.Floor(area.X) - 1, y0 = MathF.Floor(area.Y) - 1;
+        float x1 = MathF.Ceiling(area.X + area.Width) + 1, y1 = MathF.Ceiling(area.Y + area.Height) + 1;
+        float holeRight = hole.X + hole.Width, holeBottom = hole.Y + hole.Height;
+        Band(new Rectangle(x0, y0, x1 - x0, hole.Y - y0));
+        Band(new Rectangle(x0, holeBottom, x1 - x0, y1 - holeBottom));
+        Band(new Rectangle(x0, hole.Y, hole.X - x0, hole.Height));
+        Band(new Rectangle(holeRight, hole.Y, x1 - holeRight, hole.Height));
+        pixelsDrawn -= (long)(hole.Width * hole.Height);
+
+        void Band(Rectangle band)
+        {
+            if (band.Width <= 0 || band.Height <= 0) return;
+            clips.Push(band);
+            if (!clips.ClipsEverything) Shapes.FillRoundedRect(area, radius, color);
+            clips.Pop();
+        }
     }
 
     /// <summary>

@@ -129,7 +129,7 @@ public static class DrawingFixtures
     public static readonly Vector2 PanelSize = new(400, 200);
 
     /// <summary>
-    /// A red cube at the centre of the world under a full-screen dimmer and a centred rounded opaque panel,
+    /// A red cube at the centre of the world under two full-screen dimmers and a centred rounded opaque panel,
     /// with a see-through green square and a text under the panel; as a page, the panel fills the screen.
     /// </summary>
     public static Scene Covered(bool page)
@@ -146,6 +146,10 @@ public static class DrawingFixtures
         var dim = Node(scene, canvasGo, "Dim", Vector2.Zero);
         dim.GetComponent<RectTransform>()!.Stretch();
         dim.AddComponent<Image>().Color = Dim;
+        // A second dimmer right over the first, as a window's over the menu's.
+        var second = Node(scene, dim, "Dim2", Vector2.Zero);
+        second.GetComponent<RectTransform>()!.Stretch();
+        second.AddComponent<Image>().Color = Dim;
         var panel = Node(scene, dim, "Panel", PanelSize);
         if (page) panel.GetComponent<RectTransform>()!.Stretch();
         var image = panel.AddComponent<Image>();

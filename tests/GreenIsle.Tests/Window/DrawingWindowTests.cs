@@ -117,12 +117,13 @@ public sealed class DrawingWindowTests
     public void What_an_opaque_panel_paints_over_is_left_out_and_the_screen_looks_the_same()
     {
         var drawn = Draw("window");
-        // The green square and the text under the panel.
-        Assert.Equal(2, drawn.Counts["hidden"]);
+        // The green square and the text under the panel, and the lower dimmer, drawn by the upper one.
+        Assert.Equal(3, drawn.Counts["hidden"]);
         Assert.Equal(0, drawn.Counts["worldskipped"]);
         int cx = DrawingFixtures.Width / 2, cy = DrawingFixtures.Height / 2;
         var panel = Rgb(DrawingFixtures.PanelColor);
-        uint Dimmed(Color c) => Rgb(new Color((byte)(c.R / 2), (byte)(c.G / 2), (byte)(c.B / 2)));
+        // Two dimmers of half alpha leave a quarter of what lies under them.
+        uint Dimmed(Color c) => Rgb(new Color((byte)(c.R / 4), (byte)(c.G / 4), (byte)(c.B / 4)));
         int left = cx - (int)DrawingFixtures.PanelSize.X / 2, top = cy - (int)DrawingFixtures.PanelSize.Y / 2;
         var cases = new (string what, int x, int y, uint rgb)[]
         {
