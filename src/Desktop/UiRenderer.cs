@@ -202,7 +202,7 @@ internal sealed class UiRenderer
         var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
         if (color.A is 0 or 255) return;
         var clip = clips.Current(screen);
-        if (previous >= 0 && tintArea.Equals(area) && tintClip.Equals(clip) && tintColor.R == color.R && tintColor.G == color.G && tintColor.B == color.B)
+        if (previous >= 0 && Same(tintArea, area) && Same(tintClip, clip) && tintColor.R == color.R && tintColor.G == color.G && tintColor.B == color.B)
         {
             // The lower one is drawn by the upper: over a background b, c·a1 + b(1 − a1) then c·a2 + … is c·a + b(1 − a1)(1 − a2).
             int combined = 255 - (255 - tintColor.A) * (255 - color.A) / 255;
@@ -215,6 +215,9 @@ internal sealed class UiRenderer
         tintClip = clip;
         tintColor = color;
     }
+
+    // Field by field: the library's rectangle has no typed equality, and boxing it each frame would allocate.
+    private static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
     /// <summary>Alpha -1: the element's plain rectangle is drawn by a later one; 1-254: drawn with this alpha.</summary>
     private void Merge(int at, int alpha)
