@@ -103,6 +103,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         stats?.Write();
         world.Dispose();
+        ui.Dispose();
         textures.Dispose();
     }
 }

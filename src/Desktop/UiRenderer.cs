@@ -12,7 +12,7 @@ namespace GreenIsle.Desktop;
 /// Draws the interface: canvases by sort order, each tree depth first with later siblings on top,
 /// scroll views clipping their contents.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private static readonly ConditionalWeakTable<Text, TextBlock>.CreateValueCallback NewBlock = _ => new TextBlock();
 
@@ -23,6 +23,7 @@ internal sealed class UiRenderer
     private readonly List<Canvas> sorted = new();
     private readonly ClipStack clips = new();
     private readonly OpaqueCovers covers = new();
+    private readonly FlatShapeShader flat = new();
     private int screenHeight;
     private Rectangle screen;
     private bool planning, isPlanned;
@@ -55,6 +56,9 @@ internal sealed class UiRenderer
     public int HiddenByCovers { get; private set; }
     private long pixelsDrawn;
     private int hiddenByCovers;
+
+    /// <summary>Changes between the flat shapes' program and the textured one last frame.</summary>
+    public int ShaderSwitches { get; private set; }
 
     /// <summary>The opaque rectangles planned for this frame (see <see cref="Plan"/>).</summary>
     public OpaqueCovers Covers => covers;
@@ -93,12 +97,15 @@ internal sealed class UiRenderer
     {
         if (!isPlanned || height != screenHeight) Plan(scene, Raylib.GetScreenWidth(), height);
         now = scene.Time.Now;
+        flat.BeginFrame();
         elementsDrawn = linesDrawn = hiddenByCovers = 0;
         pixelsDrawn = 0;
         order = 0;
         foreach (var canvas in sorted) Visit(canvas.Transform, false);
+        flat.ForTextures();
         clips.Clear();
         ElementsDrawn = elementsDrawn;
+        ShaderSwitches = flat.Switches;
         LinesDrawn = linesDrawn;
         PixelsDrawn = pixelsDrawn;
         HiddenByCovers = hiddenByCovers;
@@ -256,9 +263,10 @@ internal sealed class UiRenderer
                 break;
         }
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
+        if (filled && image.FillAmount <= 0) return;
+        if (color.A > 0 || (image.OutlineWidth > 0 && image.OutlineColor.A > 0)) flat.ForShapes();
         if (filled)
         {
-            if (image.FillAmount <= 0) return;
             var part = image.FillMethod == FillMethod.Horizontal
                 ? area with { Width = area.Width * image.FillAmount }
                 : area with { Y = area.Y + area.Height * (1 - image.FillAmount), Height = area.Height * image.FillAmount };
@@ -394,6 +402,7 @@ internal sealed class UiRenderer
                 hiddenByCovers++;
                 continue;
             }
+            flat.ForTextures();
             if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
             if (outline is { } oc) DrawOutlined(block, i, at, px, color, oc, ring, text.Bold);
             else fonts.Draw(block.Line(i), at, px, color, text.Bold);
@@ -427,7 +436,10 @@ internal sealed class UiRenderer
         int last = block.LineCount - 1;
         var at = block.LinePosition(last, area.X, area.Y, area.Width, area.Height, text.Alignment);
         float width = MathF.Max(1, MathF.Round(px / 12));
+        flat.ForShapes();
         var caret = new Rectangle(MathF.Round(at.X + block.Width(last) + 1), MathF.Round(at.Y), width, MathF.Round(px));
         Raylib.DrawRectangleRec(caret, ColorMap.ToWindow(text.DisplayColor));
     }
+
+    public void Dispose() => flat.Dispose();
 }
