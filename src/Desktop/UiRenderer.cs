@@ -102,6 +102,7 @@ internal sealed class UiRenderer : IDisposable
         pixelsDrawn = 0;
         order = 0;
         foreach (var canvas in sorted) Visit(canvas.Transform, false);
+        DrawPending();
         flat.ForTextures();
         clips.Clear();
         ElementsDrawn = elementsDrawn;
@@ -185,9 +186,9 @@ internal sealed class UiRenderer : IDisposable
                 }
             }
         }
-        if (clipping) clips.Push(area);
+        if (clipping) PushClip(area);
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
-        if (clipping) clips.Pop();
+        if (clipping) PopClip();
         if (field?.TextComponent is { } caretText)
         {
             if (planning) lastTint = -1;
@@ -264,13 +265,13 @@ internal sealed class UiRenderer : IDisposable
         }
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
         if (filled && image.FillAmount <= 0) return;
-        if (color.A > 0 || (image.OutlineWidth > 0 && image.OutlineColor.A > 0)) flat.ForShapes();
+        if (color.A > 0 || (image.OutlineWidth > 0 && image.OutlineColor.A > 0)) BeforeShape(area);
         if (filled)
         {
             var part = image.FillMethod == FillMethod.Horizontal
                 ? area with { Width = area.Width * image.FillAmount }
                 : area with { Y = area.Y + area.Height * (1 - image.FillAmount), Height = area.Height * image.FillAmount };
-            clips.Push(part);
+            PushClip(part);
         }
         float radius = image.CornerRadius * scale;
         if (image.Sprite == null)
@@ -288,7 +289,7 @@ internal sealed class UiRenderer : IDisposable
             var shapes = image.Sprite.Shapes;
             for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], area, color, faded);
         }
-        if (filled) clips.Pop();
+        if (filled) PopClip();
         float outline = image.OutlineWidth * scale;
         if (outline > 0 && image.OutlineColor.A > 0)
             Shapes.OutlineRoundedRect(area, radius, outline, Look(ColorMap.ToWindow(image.OutlineColor), faded));
@@ -332,9 +333,9 @@ internal sealed class UiRenderer : IDisposable
         void Band(Rectangle band)
         {
             if (band.Width <= 0 || band.Height <= 0) return;
-            clips.Push(band);
+            PushClip(band);
             if (!clips.ClipsEverything) Shapes.FillRoundedRect(area, radius, color);
-            clips.Pop();
+            PopClip();
         }
     }
 
@@ -402,11 +403,66 @@ internal sealed class UiRenderer : IDisposable
                 hiddenByCovers++;
                 continue;
             }
-            flat.ForTextures();
-            if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
-            if (outline is { } oc) DrawOutlined(block, i, at, px, color, oc, ring, text.Bold);
-            else fonts.Draw(block.Line(i), at, px, color, text.Bold);
+            QueueLine(new PendingLine(block, i, at, px, color, shadow, outline, ring, drop, text.Bold, box));
         }
+    }
+
+    /// <summary>A line of text waiting to be drawn with the others, in one run of the textured program.</summary>
+    private readonly record struct PendingLine(TextBlock Block, int Line, Vector2 At, float Px, RlColor Color, RlColor? Shadow,
+        RlColor? Outline, int Ring, Vector2 Drop, bool Bold, Rectangle Box);
+
+    // Texts wait while the shapes drawn after them do not overlap them: drawn in one run later, the same
+    // pixels come out, and the program changes (each draws what is queued, which costs under software GL)
+    // come once per run instead of once per label.
+    private PendingLine[] pending = new PendingLine[64];
+    private int pendingCount;
+
+    private void QueueLine(in PendingLine line)
+    {
+        if (pendingCount == pending.Length) Array.Resize(ref pending, pending.Length * 2);
+        pending[pendingCount++] = line;
+    }
+
+    /// <summary>Draws the waiting texts first when a shape is about to be drawn over one of them.</summary>
+    private void BeforeShape(Rectangle area)
+    {
+        for (int i = 0; i < pendingCount; i++)
+        {
+            if (OpaqueCovers.Intersect(pending[i].Box, area) is { Width: > 0, Height: > 0 })
+            {
+                DrawPending();
+                break;
+            }
+        }
+        flat.ForShapes();
+    }
+
+    private void DrawPending()
+    {
+        if (pendingCount == 0) return;
+        flat.ForTextures();
+        for (int i = 0; i < pendingCount; i++)
+        {
+            ref readonly var p = ref pending[i];
+            if (p.Shadow is { } sc) fonts.Draw(p.Block.Line(p.Line), p.At + p.Drop, p.Px, sc, p.Bold);
+            if (p.Outline is { } oc) DrawOutlined(p.Block, p.Line, p.At, p.Px, p.Color, oc, p.Ring, p.Bold);
+            else fonts.Draw(p.Block.Line(p.Line), p.At, p.Px, p.Color, p.Bold);
+            pending[i] = default;
+        }
+        pendingCount = 0;
+    }
+
+    /// <summary>A clip changes the scissor for all that is queued, so the waiting texts are drawn first.</summary>
+    private void PushClip(Rectangle area)
+    {
+        DrawPending();
+        clips.Push(area);
+    }
+
+    private void PopClip()
+    {
+        DrawPending();
+        clips.Pop();
     }
 
     /// <summary>An outlined line in one draw: its texture, outline and letters together, made once per text and look.</summary>
@@ -436,8 +492,8 @@ internal sealed class UiRenderer : IDisposable
         int last = block.LineCount - 1;
         var at = block.LinePosition(last, area.X, area.Y, area.Width, area.Height, text.Alignment);
         float width = MathF.Max(1, MathF.Round(px / 12));
-        flat.ForShapes();
         var caret = new Rectangle(MathF.Round(at.X + block.Width(last) + 1), MathF.Round(at.Y), width, MathF.Round(px));
+        BeforeShape(caret);
         Raylib.DrawRectangleRec(caret, ColorMap.ToWindow(text.DisplayColor));
     }
 
