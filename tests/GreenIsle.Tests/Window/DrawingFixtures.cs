@@ -26,6 +26,7 @@ public static class DrawingFixtures
         "scroll" => () => ScrollList().scene,
         "window" => () => Covered(false),
         "page" => () => Covered(true),
+        "overlap" => Overlap,
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
@@ -163,5 +164,27 @@ public static class DrawingFixtures
         var go = scene.CreateObject(name, parent.Transform);
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         return go;
+    }
+
+    /// <summary>
+    /// A white line of text with a see-through black left half of the screen drawn after it, and a small red
+    /// square in a corner that overlaps nothing: the text's left part must still lie under the black.
+    /// </summary>
+    public static Scene Overlap()
+    {
+        var scene = Bare();
+        var canvasGo = scene.CreateObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>().ReferenceResolution = new Vector2(Width, Height);
+        var text = Node(scene, canvasGo, "Text", new Vector2(400, 80)).AddComponent<Text>();
+        text.Value = "MMMMMM";
+        text.FontSize = 60;
+        text.Color = Color.White;
+        Node(scene, canvasGo, "Beside", new Vector2(40, 40)).GetComponent<RectTransform>()!.Stretch(20, 20, Width - 60, Height - 60)
+            .GameObject.AddComponent<Image>().Color = new Color(200, 0, 0);
+        var over = Node(scene, canvasGo, "Over", Vector2.Zero);
+        over.GetComponent<RectTransform>()!.Stretch(0, 0, Width / 2f, 0);
+        over.AddComponent<Image>().Color = new Color(0, 0, 0, 128);
+        return scene;
     }
 }

@@ -149,6 +149,25 @@ public sealed class DrawingWindowTests
         Assert.True(drawn.Shot.IsNear(1, 1, Rgb(DrawingFixtures.PanelColor), 4), "the page's corner");
     }
 
+    [WindowFact]
+    public void Texts_drawn_in_runs_still_lie_under_the_shapes_drawn_after_them()
+    {
+        var drawn = Draw("overlap");
+        int cy = DrawingFixtures.Height / 2;
+        // Along the text's middle: its white glyphs under the dimming square on the left, bright on the right.
+        int Count(int from, int to, uint rgb)
+        {
+            int n = 0;
+            for (int x = from; x < to; x++)
+                if (drawn.Shot.IsNear(x, cy, rgb, 12)) n++;
+            return n;
+        }
+        int half = DrawingFixtures.Width / 2;
+        Assert.True(Count(half + 5, half + 190, 0xFFFFFF) > 15, "no bright text on the right");
+        Assert.Equal(0, Count(half - 190, half - 5, 0xFFFFFF));
+        Assert.True(Count(half - 190, half - 5, 0x7F7F7F) > 15, "no dimmed text under the dimmer");
+    }
+
     [Fact]
     public void A_scroll_list_hidden_rows_take_no_clicks()
     {
