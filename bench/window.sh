@@ -12,6 +12,8 @@ trap 'kill "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 echo "Building the game and the baseline..." >&2
 dotnet build -c Release -v q -nologo src/Desktop >/dev/null
+# The published build, compiled ahead of time, for the cold start a player of a release would see.
+dotnet publish -c Release -r linux-x64 --self-contained false -v q -nologo -o "$work/published" src/Desktop >/dev/null
 # The baseline is built from its own folder, with one line added so it can also run at the 60 fps cap.
 mkdir -p "$work/baseline"
 cp "$baseline_src/Program.cs" "$baseline_src/baseline.csproj" "$work/baseline/"
@@ -85,10 +87,14 @@ cold_data = os.path.join(work, "data-cold")
 stats_run(cold_data, "", [], 1)
 game_cold = statistics.median(run(game + ["--data-dir", cold_data, "--frames", "1"])[0] for _ in range(5))
 base_cold = statistics.median(run(base + ["1", "50", "30", "20", "4000"])[0] for _ in range(5))
+published = [os.path.join(work, "published/GreenIsle")]
+pub_cold = statistics.median(run(published + ["--data-dir", cold_data, "--frames", "1"])[0] for _ in range(5))
+base_cold2 = statistics.median(run(base + ["1", "50", "30", "20", "4000"])[0] for _ in range(5))
 
 print("| view | game ms/frame | baseline ms/frame | ratio | game CPU ms/frame at 60 fps | baseline CPU ms/frame at 60 fps | ratio | bytes/frame | baseline cubes/rects/texts |")
 print("|---|---:|---:|---:|---:|---:|---:|---:|---|")
 for name, g, b, gc, bc, bytes_, counts in rows:
     print(f"| {name} | {g:.2f} | {b:.2f} | {g / b:.2f}× | {gc:.1f} | {bc:.1f} | {gc / bc:.2f}× | {bytes_:.0f} | {counts} |")
 print(f"| cold start, one frame drawn, whole process | {game_cold * 1000:.0f} ms | {base_cold * 1000:.0f} ms | {game_cold / base_cold:.2f}× | | | | | |")
+print(f"| cold start, published (ReadyToRun) | {pub_cold * 1000:.0f} ms | {base_cold2 * 1000:.0f} ms | {pub_cold / base_cold2:.2f}× | | | | | |")
 PY

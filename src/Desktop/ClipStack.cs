@@ -8,6 +8,12 @@ internal sealed class ClipStack
     private Rectangle[] stack = new Rectangle[8];
     private int depth;
 
+    /// <summary>Whether the clips are handed to the GL scissor (off while a frame is only being planned).</summary>
+    public bool Scissors { get; set; } = true;
+
+    /// <summary>The current clip, or the given screen when nothing clips.</summary>
+    public Rectangle Current(Rectangle screen) => depth == 0 ? screen : stack[depth - 1];
+
     public bool ClipsEverything => depth > 0 && (stack[depth - 1].Width <= 0 || stack[depth - 1].Height <= 0);
 
     /// <summary>Whether an area (top-left origin, pixels) lies wholly outside the current clip.</summary>
@@ -44,6 +50,7 @@ internal sealed class ClipStack
 
     private void Apply()
     {
+        if (!Scissors) return;
         if (depth == 0)
         {
             Raylib.EndScissorMode();

@@ -35,8 +35,15 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginDrawing();
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera == null ? NoCamera : ColorMap.ToWindow(camera.Background));
-        if (camera != null)
+        int screenWidth = Raylib.GetScreenWidth();
+        ui.Plan(scene, screenWidth, screenHeight);
+        bool covered = ui.Covers.Largest(out var cover);
+        // An opaque page over the whole screen leaves nothing of the world to see.
+        WorldSkipped = covered && cover is { X: <= 0, Y: <= 0 } && cover.Width >= screenWidth && cover.Height >= screenHeight;
+        if (WorldSkipped) world.Skip();
+        if (camera != null && !WorldSkipped)
         {
+            if (covered) MaskDepth(cover);
             world.Collect(scene);
             // Set before the 3D mode starts, which builds the projection from them; a perspective
             // view needs its near plane in front of the eye.
@@ -57,6 +64,32 @@ internal sealed class FrameRenderer : IDisposable
         stats?.FrameDone(world, ui, camera == null ? 0 : world.Labels.Count);
     }
 
+    /// <summary>Whether the last frame left the world out, the interface covering all of it.</summary>
+    public bool WorldSkipped { get; private set; }
+
+    /// <summary>
+    /// Marks the screen under the interface's largest opaque rectangle as nearest in the depth buffer, so
+    /// the world's faces there fail the depth test instead of being shaded and then painted over.
+    /// </summary>
+    private static void MaskDepth(Raylib_cs.Rectangle r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        // The 2D view maps z from 0 (nearest) to -1 (farthest); a hair in front of the near plane.
+        const float z = -0.0005f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Vertex3f(r.X, r.Y, z);
+        Rlgl.Vertex3f(r.X, r.Y + r.Height, z);
+        Rlgl.Vertex3f(r.X + r.Width, r.Y + r.Height, z);
+        Rlgl.Vertex3f(r.X + r.Width, r.Y, z);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+    }
+
     /// <summary>
     /// The place for anything else drawn in the world's 3D pass (inside the 3D mode, after the models and
     /// before the labels), in the window's space: depth-tested, under the interface.
@@ -70,6 +103,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         stats?.Write();
         world.Dispose();
+        ui.Dispose();
         textures.Dispose();
     }
 }

@@ -25,7 +25,8 @@ internal sealed class FrameStats
     private double firstFrameMs = -1;
     private long bytesAtWarmup;
     private long bytesNow;
-    private int triangles, drawCalls, elements, lines, labels;
+    private int triangles, drawCalls, elements, lines, labels, hidden, switches;
+    private long uiPixels;
 
     private FrameStats(string path) => this.path = path;
 
@@ -51,6 +52,9 @@ internal sealed class FrameStats
         elements = ui.ElementsDrawn;
         lines = ui.LinesDrawn;
         labels = labelCount;
+        uiPixels = ui.PixelsDrawn;
+        hidden = ui.HiddenByCovers;
+        switches = ui.ShaderSwitches;
     }
 
     public void Write()
@@ -73,7 +77,10 @@ internal sealed class FrameStats
             string.Format(c, "draw_calls {0}", drawCalls),
             string.Format(c, "ui_elements {0}", elements),
             string.Format(c, "text_lines {0}", lines),
-            string.Format(c, "world_labels {0}", labels)) + "\n";
+            string.Format(c, "world_labels {0}", labels),
+            string.Format(c, "ui_pixels {0}", uiPixels),
+            string.Format(c, "ui_hidden_by_covers {0}", hidden),
+            string.Format(c, "ui_shader_switches {0}", switches)) + "\n";
         try
         {
             File.WriteAllText(path, text);

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace GreenIsle.Desktop;
 
 /// <summary>What the drawing of a scene took, as counted on its last frame.</summary>
-public readonly record struct SceneWindowReport(int UploadedModels, int DrawCalls, int TrianglesDrawn, int ElementsDrawn, int LabelQuads);
+public readonly record struct SceneWindowReport(int UploadedModels, int DrawCalls, int TrianglesDrawn, int ElementsDrawn, int LabelQuads,
+    int HiddenByCovers = 0, bool WorldSkipped = false);
 
 /// <summary>
 /// Draws any scene in a window of its own for some frames and keeps the last as a PNG, with the game's
@@ -32,7 +33,8 @@ public static class SceneWindow
                 if (i == frames - 1 && !Screenshot.Save(screenshotPath)) throw new IOException($"Could not write {screenshotPath}");
                 scene.EndFrame();
             }
-            return new SceneWindowReport(frame.World.UploadedModels, frame.World.DrawCalls, frame.World.TrianglesDrawn, frame.Ui.ElementsDrawn, frame.Labels.QuadsDrawn);
+            return new SceneWindowReport(frame.World.UploadedModels, frame.World.DrawCalls, frame.World.TrianglesDrawn, frame.Ui.ElementsDrawn, frame.Labels.QuadsDrawn,
+                frame.Ui.HiddenByCovers, frame.WorldSkipped);
         }
         finally
         {

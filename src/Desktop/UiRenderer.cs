@@ -12,7 +12,7 @@ namespace GreenIsle.Desktop;
 /// Draws the interface: canvases by sort order, each tree depth first with later siblings on top,
 /// scroll views clipping their contents.
 /// </summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     private static readonly ConditionalWeakTable<Text, TextBlock>.CreateValueCallback NewBlock = _ => new TextBlock();
 
@@ -22,7 +22,19 @@ internal sealed class UiRenderer
     private readonly ConditionalWeakTable<Text, TextBlock> blocks = new();
     private readonly List<Canvas> sorted = new();
     private readonly ClipStack clips = new();
+    private readonly OpaqueCovers covers = new();
+    private readonly FlatShapeShader flat = new();
     private int screenHeight;
+    private Rectangle screen;
+    private bool planning, isPlanned;
+    // The last see-through plain rectangle planned, while nothing has been drawn after it.
+    private int lastTint = -1;
+    private Rectangle tintArea, tintClip;
+    private RlColor tintColor;
+    private int[] merged = new int[256];
+    private bool mergedAny;
+    // The place of the element being visited in the drawing order, the same in planning and drawing.
+    private int order;
     private double now;
 
     public UiRenderer(TextLayouts layouts, TextTextures textures)
@@ -38,10 +50,71 @@ internal sealed class UiRenderer
     public int LinesDrawn { get; private set; }
     private int elementsDrawn, linesDrawn;
 
-    public void Draw(Scene scene, int height)
+    /// <summary>Pixels of the interface's rectangles and shapes drawn last frame (their areas, before clipping).</summary>
+    public long PixelsDrawn { get; private set; }
+    /// <summary>Graphics and lines of text left out last frame because a later opaque rectangle paints over them.</summary>
+    public int HiddenByCovers { get; private set; }
+    private long pixelsDrawn;
+    private int hiddenByCovers;
+
+    /// <summary>Changes between the flat shapes' program and the textured one last frame.</summary>
+    public int ShaderSwitches { get; private set; }
+
+    /// <summary>The opaque rectangles planned for this frame (see <see cref="Plan"/>).</summary>
+    public OpaqueCovers Covers => covers;
+
+    /// <summary>
+    /// Walks the interface as <see cref="Draw"/> will, without drawing, noting its opaque rectangles so
+    /// that what lies under them (the world, dimmers, rows behind a window) is not drawn in vain.
+    /// </summary>
+    public void Plan(Scene scene, int width, int height)
     {
         screenHeight = height;
+        screen = new Rectangle(0, 0, width, height);
+        Sort(scene);
+        covers.Clear();
+        if (mergedAny) Array.Clear(merged);
+        mergedAny = false;
+        lastTint = -1;
+        planning = true;
+        clips.Scissors = false;
+        order = 0;
+        try
+        {
+            foreach (var canvas in sorted) Visit(canvas.Transform, false);
+            clips.Clear();
+        }
+        finally
+        {
+            clips.Scissors = true;
+            planning = false;
+        }
+        isPlanned = true;
+    }
+
+    /// <summary>Draws the interface as planned by the last <see cref="Plan"/> of this frame.</summary>
+    public void Draw(Scene scene, int height)
+    {
+        if (!isPlanned || height != screenHeight) Plan(scene, Raylib.GetScreenWidth(), height);
         now = scene.Time.Now;
+        flat.BeginFrame();
+        elementsDrawn = linesDrawn = hiddenByCovers = 0;
+        pixelsDrawn = 0;
+        order = 0;
+        foreach (var canvas in sorted) Visit(canvas.Transform, false);
+        DrawPending();
+        flat.ForTextures();
+        clips.Clear();
+        ElementsDrawn = elementsDrawn;
+        ShaderSwitches = flat.Switches;
+        LinesDrawn = linesDrawn;
+        PixelsDrawn = pixelsDrawn;
+        HiddenByCovers = hiddenByCovers;
+        isPlanned = false;
+    }
+
+    private void Sort(Scene scene)
+    {
         sorted.Clear();
         var canvases = scene.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -54,11 +127,6 @@ internal sealed class UiRenderer
             for (; j >= 0 && sorted[j].SortOrder > c.SortOrder; j--) sorted[j + 1] = sorted[j];
             sorted[j + 1] = c;
         }
-        elementsDrawn = linesDrawn = 0;
-        foreach (var canvas in sorted) Visit(canvas.Transform, false);
-        clips.Clear();
-        ElementsDrawn = elementsDrawn;
-        LinesDrawn = linesDrawn;
     }
 
     private Rectangle ToWindow(RectF r) => new(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
@@ -93,7 +161,16 @@ internal sealed class UiRenderer
                     break;
             }
         }
-        if (visible)
+        if (visible) order++;
+        if (visible && planning)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Image { Enabled: true } image) NoteCover(image, area, rt.ScreenScale.Y, faded);
+                if (components[i] is Image { Enabled: true } or Text { Enabled: true, Value.Length: > 0 }) NoteGraphic(components[i], area, faded);
+            }
+        }
+        else if (visible)
         {
             elementsDrawn++;
             for (int i = 0; i < components.Count; i++)
@@ -109,38 +186,157 @@ internal sealed class UiRenderer
                 }
             }
         }
-        if (clipping) clips.Push(area);
+        if (clipping) PushClip(area);
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
-        if (clipping) clips.Pop();
-        if (field?.TextComponent is { } caretText) DrawCaret(caretText);
+        if (clipping) PopClip();
+        if (field?.TextComponent is { } caretText)
+        {
+            if (planning) lastTint = -1;
+            else DrawCaret(caretText);
+        }
+    }
+
+    /// <summary>
+    /// Two see-through plain rectangles of one colour over the same area, one right after the other (a
+    /// window's dimmer over the menu's), look the same drawn once with their alphas combined: one is left
+    /// out and the other takes the sum, which halves the blended pixels.
+    /// </summary>
+    private void NoteGraphic(Component graphic, Rectangle area, bool faded)
+    {
+        int previous = lastTint;
+        lastTint = -1;
+        if (graphic is not Image { Sprite: null, OutlineWidth: <= 0 } image || image.CornerRadius > 0
+            || (image.FillMethod != FillMethod.None && image.FillAmount < 1)) return;
+        var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        if (color.A is 0 or 255) return;
+        var clip = clips.Current(screen);
+        if (previous >= 0 && Same(tintArea, area) && Same(tintClip, clip) && tintColor.R == color.R && tintColor.G == color.G && tintColor.B == color.B)
+        {
+            // The lower one is drawn by the upper: over a background b, c·a1 + b(1 − a1) then c·a2 + … is c·a + b(1 − a1)(1 − a2).
+            int combined = 255 - (255 - tintColor.A) * (255 - color.A) / 255;
+            Merge(previous, -1);
+            Merge(order, combined);
+            color = color with { A = (byte)combined };
+        }
+        lastTint = order;
+        tintArea = area;
+        tintClip = clip;
+        tintColor = color;
+    }
+
+    // Field by field: the library's rectangle has no typed equality, and boxing it each frame would allocate.
+    private static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
+
+    /// <summary>Alpha -1: the element's plain rectangle is drawn by a later one; 1-254: drawn with this alpha.</summary>
+    private void Merge(int at, int alpha)
+    {
+        if (at >= merged.Length) Array.Resize(ref merged, Math.Max(at + 1, merged.Length * 2));
+        merged[at] = alpha;
+        mergedAny = true;
+    }
+
+    private int MergedAlpha(int at) => mergedAny && at < merged.Length ? merged[at] : 0;
+
+    /// <summary>A plain filled rectangle of an opaque colour is a cover: what it lies over need not be drawn.</summary>
+    private void NoteCover(Image image, Rectangle area, float scale, bool faded)
+    {
+        if (image.Sprite != null || (image.FillMethod != FillMethod.None && image.FillAmount < 1)) return;
+        if (Look(ColorMap.ToWindow(image.DisplayColor), faded).A < 255) return;
+        covers.Add(OpaqueCovers.Inside(area, image.CornerRadius * scale, clips.Current(screen)), order);
     }
 
     private void DrawImage(Image image, Rectangle area, float scale, bool faded)
     {
+        // Painted over by an opaque rectangle drawn later (its outline lies inside the area too).
+        if (covers.Hides(area, order))
+        {
+            hiddenByCovers++;
+            return;
+        }
         var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        switch (MergedAlpha(order))
+        {
+            case < 0:
+                hiddenByCovers++;
+                return;
+            case > 0 and var alpha:
+                color = color with { A = (byte)alpha };
+                break;
+        }
         bool filled = image.FillMethod != FillMethod.None && image.FillAmount < 1;
+        if (filled && image.FillAmount <= 0) return;
+        if (color.A > 0 || (image.OutlineWidth > 0 && image.OutlineColor.A > 0)) BeforeShape(area);
         if (filled)
         {
-            if (image.FillAmount <= 0) return;
             var part = image.FillMethod == FillMethod.Horizontal
                 ? area with { Width = area.Width * image.FillAmount }
                 : area with { Y = area.Y + area.Height * (1 - image.FillAmount), Height = area.Height * image.FillAmount };
-            clips.Push(part);
+            PushClip(part);
         }
         float radius = image.CornerRadius * scale;
         if (image.Sprite == null)
         {
-            if (color.A > 0) Shapes.FillRoundedRect(area, radius, color);
+            if (color.A > 0 && radius < 0.5f && covers.LargestOver(area, order, out var hole)) FillAround(area, hole, color);
+            else if (color.A > 0 && area.Width * area.Height >= ScissorAroundFrom && covers.LargestOver(area, order, out hole)
+                     && hole.Width * hole.Height * 4 >= area.Width * area.Height)
+                FillRoundedAround(area, radius, hole, color);
+            else if (color.A > 0) Shapes.FillRoundedRect(area, radius, color);
+            if (color.A > 0) pixelsDrawn += (long)(area.Width * area.Height);
         }
         else
         {
+            pixelsDrawn += (long)(area.Width * area.Height);
             var shapes = image.Sprite.Shapes;
             for (int i = 0; i < shapes.Count; i++) DrawShape(shapes[i], area, color, faded);
         }
-        if (filled) clips.Pop();
+        if (filled) PopClip();
         float outline = image.OutlineWidth * scale;
         if (outline > 0 && image.OutlineColor.A > 0)
             Shapes.OutlineRoundedRect(area, radius, outline, Look(ColorMap.ToWindow(image.OutlineColor), faded));
+    }
+
+    /// <summary>
+    /// A plain rectangle less the part a later opaque rectangle paints over (whole pixels): up to four
+    /// bands, the same pixels as the whole where it shows. A full-screen dimmer under a window is mostly such.
+    /// </summary>
+    private void FillAround(Rectangle area, Rectangle hole, RlColor color)
+    {
+        float right = area.X + area.Width, bottom = area.Y + area.Height;
+        float holeRight = hole.X + hole.Width, holeBottom = hole.Y + hole.Height;
+        if (hole.Y > area.Y) Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, hole.Y - area.Y), color);
+        if (bottom > holeBottom) Raylib.DrawRectangleRec(new Rectangle(area.X, holeBottom, area.Width, bottom - holeBottom), color);
+        if (hole.X > area.X) Raylib.DrawRectangleRec(new Rectangle(area.X, hole.Y, hole.X - area.X, hole.Height), color);
+        if (right > holeRight) Raylib.DrawRectangleRec(new Rectangle(holeRight, hole.Y, right - holeRight, hole.Height), color);
+        pixelsDrawn -= (long)(hole.Width * hole.Height);
+    }
+
+    /// <summary>Rounded rectangles at least this large (pixels) are worth drawing in bands around a cover.</summary>
+    private const float ScissorAroundFrom = 40_000;
+
+    /// <summary>
+    /// A rounded rectangle less a quarter or more of it that a later opaque rectangle paints over: drawn
+    /// once in each band around that rectangle, clipped to it, so the same pixels show and the rest are
+    /// never filled (a window's panel under its page).
+    /// </summary>
+    private void FillRoundedAround(Rectangle area, float radius, Rectangle hole, RlColor color)
+    {
+        // The bands reach a pixel past the shape, which bounds what is drawn itself.
+        float x0 = MathF.Floor(area.X) - 1, y0 = MathF.Floor(area.Y) - 1;
+        float x1 = MathF.Ceiling(area.X + area.Width) + 1, y1 = MathF.Ceiling(area.Y + area.Height) + 1;
+        float holeRight = hole.X + hole.Width, holeBottom = hole.Y + hole.Height;
+        Band(new Rectangle(x0, y0, x1 - x0, hole.Y - y0));
+        Band(new Rectangle(x0, holeBottom, x1 - x0, y1 - holeBottom));
+        Band(new Rectangle(x0, hole.Y, hole.X - x0, hole.Height));
+        Band(new Rectangle(holeRight, hole.Y, x1 - holeRight, hole.Height));
+        pixelsDrawn -= (long)(hole.Width * hole.Height);
+
+        void Band(Rectangle band)
+        {
+            if (band.Width <= 0 || band.Height <= 0) return;
+            PushClip(band);
+            if (!clips.ClipsEverything) Shapes.FillRoundedRect(area, radius, color);
+            PopClip();
+        }
     }
 
     /// <summary>
@@ -200,10 +396,73 @@ internal sealed class UiRenderer
         for (int i = 0; i < block.LineCount; i++)
         {
             var at = block.LinePosition(i, area.X, area.Y, area.Width, area.Height, text.Alignment);
-            if (shadow is { } sc) fonts.Draw(block.Line(i), at + drop, px, sc, text.Bold);
-            if (outline is { } oc) DrawOutlined(block, i, at, px, color, oc, ring, text.Bold);
-            else fonts.Draw(block.Line(i), at, px, color, text.Bold);
+            // The line with its outline and shadow, a little wider for the glyphs' overhang.
+            var box = new Rectangle(at.X - ring - 2, at.Y - ring - 2, block.Width(i) + 2 * ring + 6, px * FontBook.LineAdvance + 2 * ring + 6);
+            if (covers.Hides(box, order))
+            {
+                hiddenByCovers++;
+                continue;
+            }
+            QueueLine(new PendingLine(block, i, at, px, color, shadow, outline, ring, drop, text.Bold, box));
         }
+    }
+
+    /// <summary>A line of text waiting to be drawn with the others, in one run of the textured program.</summary>
+    private readonly record struct PendingLine(TextBlock Block, int Line, Vector2 At, float Px, RlColor Color, RlColor? Shadow,
+        RlColor? Outline, int Ring, Vector2 Drop, bool Bold, Rectangle Box);
+
+    // Texts wait while the shapes drawn after them do not overlap them: drawn in one run later, the same
+    // pixels come out, and the program changes (each draws what is queued, which costs under software GL)
+    // come once per run instead of once per label.
+    private PendingLine[] pending = new PendingLine[64];
+    private int pendingCount;
+
+    private void QueueLine(in PendingLine line)
+    {
+        if (pendingCount == pending.Length) Array.Resize(ref pending, pending.Length * 2);
+        pending[pendingCount++] = line;
+    }
+
+    /// <summary>Draws the waiting texts first when a shape is about to be drawn over one of them.</summary>
+    private void BeforeShape(Rectangle area)
+    {
+        for (int i = 0; i < pendingCount; i++)
+        {
+            if (OpaqueCovers.Intersect(pending[i].Box, area) is { Width: > 0, Height: > 0 })
+            {
+                DrawPending();
+                break;
+            }
+        }
+        flat.ForShapes();
+    }
+
+    private void DrawPending()
+    {
+        if (pendingCount == 0) return;
+        flat.ForTextures();
+        for (int i = 0; i < pendingCount; i++)
+        {
+            ref readonly var p = ref pending[i];
+            if (p.Shadow is { } sc) fonts.Draw(p.Block.Line(p.Line), p.At + p.Drop, p.Px, sc, p.Bold);
+            if (p.Outline is { } oc) DrawOutlined(p.Block, p.Line, p.At, p.Px, p.Color, oc, p.Ring, p.Bold);
+            else fonts.Draw(p.Block.Line(p.Line), p.At, p.Px, p.Color, p.Bold);
+            pending[i] = default;
+        }
+        pendingCount = 0;
+    }
+
+    /// <summary>A clip changes the scissor for all that is queued, so the waiting texts are drawn first.</summary>
+    private void PushClip(Rectangle area)
+    {
+        DrawPending();
+        clips.Push(area);
+    }
+
+    private void PopClip()
+    {
+        DrawPending();
+        clips.Pop();
     }
 
     /// <summary>An outlined line in one draw: its texture, outline and letters together, made once per text and look.</summary>
@@ -234,6 +493,9 @@ internal sealed class UiRenderer
         var at = block.LinePosition(last, area.X, area.Y, area.Width, area.Height, text.Alignment);
         float width = MathF.Max(1, MathF.Round(px / 12));
         var caret = new Rectangle(MathF.Round(at.X + block.Width(last) + 1), MathF.Round(at.Y), width, MathF.Round(px));
+        BeforeShape(caret);
         Raylib.DrawRectangleRec(caret, ColorMap.ToWindow(text.DisplayColor));
     }
+
+    public void Dispose() => flat.Dispose();
 }

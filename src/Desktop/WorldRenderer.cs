@@ -32,6 +32,14 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Models with buffers on the GPU.</summary>
     public int UploadedModels => uploaded.Count;
 
+    /// <summary>A frame with nothing of the world drawn (the interface covers it all).</summary>
+    public void Skip()
+    {
+        models.Clear();
+        labels.Clear();
+        TrianglesDrawn = DrawCalls = 0;
+    }
+
     /// <summary>Walks the scene: models to draw, lights to shade them with, texts to draw among them.</summary>
     public void Collect(Scene scene)
     {

@@ -24,6 +24,9 @@ public static class DrawingFixtures
         "models" => Models,
         "labels" => Labels,
         "scroll" => () => ScrollList().scene,
+        "window" => () => Covered(false),
+        "page" => () => Covered(true),
+        "overlap" => Overlap,
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
@@ -119,5 +122,69 @@ public static class DrawingFixtures
         }
         _ = vp;
         return (scene, clicks);
+    }
+
+    public static readonly Color Dim = new(0, 0, 0, 128);
+    public static readonly Color PanelColor = new(250, 250, 240);
+    public const float PanelRadius = 40;
+    public static readonly Vector2 PanelSize = new(400, 200);
+
+    /// <summary>
+    /// A red cube at the centre of the world under two full-screen dimmers and a centred rounded opaque panel,
+    /// with a see-through green square and a text under the panel; as a page, the panel fills the screen.
+    /// </summary>
+    public static Scene Covered(bool page)
+    {
+        var scene = Bare();
+        Model(scene, "Cube", Cube, Vector3.Zero, new Color(200, 0, 0));
+        var canvasGo = scene.CreateObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>().ReferenceResolution = new Vector2(Width, Height);
+        Node(scene, canvasGo, "Under", new Vector2(100, 100)).AddComponent<Image>().Color = new Color(0, 200, 0, 200);
+        var text = Node(scene, canvasGo, "UnderText", new Vector2(300, 40)).AddComponent<Text>();
+        text.Value = "under the panel";
+        text.FontSize = 24;
+        var dim = Node(scene, canvasGo, "Dim", Vector2.Zero);
+        dim.GetComponent<RectTransform>()!.Stretch();
+        dim.AddComponent<Image>().Color = Dim;
+        // A second dimmer right over the first, as a window's over the menu's.
+        var second = Node(scene, dim, "Dim2", Vector2.Zero);
+        second.GetComponent<RectTransform>()!.Stretch();
+        second.AddComponent<Image>().Color = Dim;
+        var panel = Node(scene, dim, "Panel", PanelSize);
+        if (page) panel.GetComponent<RectTransform>()!.Stretch();
+        var image = panel.AddComponent<Image>();
+        image.Color = PanelColor;
+        image.CornerRadius = page ? 0 : PanelRadius;
+        return scene;
+    }
+
+    private static GameObject Node(Scene scene, GameObject parent, string name, Vector2 size)
+    {
+        var go = scene.CreateObject(name, parent.Transform);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return go;
+    }
+
+    /// <summary>
+    /// A white line of text with a see-through black left half of the screen drawn after it, and a small red
+    /// square in a corner that overlaps nothing: the text's left part must still lie under the black.
+    /// </summary>
+    public static Scene Overlap()
+    {
+        var scene = Bare();
+        var canvasGo = scene.CreateObject("Canvas");
+        canvasGo.AddComponent<RectTransform>();
+        canvasGo.AddComponent<Canvas>().ReferenceResolution = new Vector2(Width, Height);
+        var text = Node(scene, canvasGo, "Text", new Vector2(400, 80)).AddComponent<Text>();
+        text.Value = "MMMMMM";
+        text.FontSize = 60;
+        text.Color = Color.White;
+        Node(scene, canvasGo, "Beside", new Vector2(40, 40)).GetComponent<RectTransform>()!.Stretch(20, 20, Width - 60, Height - 60)
+            .GameObject.AddComponent<Image>().Color = new Color(200, 0, 0);
+        var over = Node(scene, canvasGo, "Over", Vector2.Zero);
+        over.GetComponent<RectTransform>()!.Stretch(0, 0, Width / 2f, 0);
+        over.AddComponent<Image>().Color = new Color(0, 0, 0, 128);
+        return scene;
     }
 }

@@ -113,6 +113,61 @@ public sealed class DrawingWindowTests
         Assert.True(drawn.Shot.IsNear(cx, cy - 50 + 4 * 40 + 20, Rgb(DrawingFixtures.Background), 6), "a hidden row shows below the list");
     }
 
+    [WindowFact]
+    public void What_an_opaque_panel_paints_over_is_left_out_and_the_screen_looks_the_same()
+    {
+        var drawn = Draw("window");
+        // The green square and the text under the panel, and the lower dimmer, drawn by the upper one.
+        Assert.Equal(3, drawn.Counts["hidden"]);
+        Assert.Equal(0, drawn.Counts["worldskipped"]);
+        int cx = DrawingFixtures.Width / 2, cy = DrawingFixtures.Height / 2;
+        var panel = Rgb(DrawingFixtures.PanelColor);
+        // Two dimmers of half alpha leave a quarter of what lies under them.
+        uint Dimmed(Color c) => Rgb(new Color((byte)(c.R / 4), (byte)(c.G / 4), (byte)(c.B / 4)));
+        int left = cx - (int)DrawingFixtures.PanelSize.X / 2, top = cy - (int)DrawingFixtures.PanelSize.Y / 2;
+        var cases = new (string what, int x, int y, uint rgb)[]
+        {
+            ("the panel over the cube", cx, cy, panel),
+            ("the panel where the square was", cx + 40, cy + 40, panel),
+            ("the panel just inside its straight edge", cx, top + 1, panel),
+            // The corner's cut shows the dimmed world: the dimmer is left out only where the panel surely paints.
+            ("the dimmer in the panel's rounded corner", left + 3, top + 3, Dimmed(DrawingFixtures.Background)),
+            ("the dimmer beside the panel", left - 10, cy, Dimmed(DrawingFixtures.Background)),
+            ("the dimmer above the panel", cx, top - 1, Dimmed(DrawingFixtures.Background)),
+        };
+        foreach (var (what, x, y, rgb) in cases)
+            Assert.True(drawn.Shot.IsNear(x, y, rgb, 4), $"{what} at ({x}, {y}): {drawn.Shot.GetRgba(x, y)}, wanted {rgb:X6}");
+    }
+
+    [WindowFact]
+    public void A_page_over_the_whole_screen_leaves_the_world_undrawn()
+    {
+        var drawn = Draw("page");
+        Assert.Equal(1, drawn.Counts["worldskipped"]);
+        Assert.Equal(0, drawn.Counts["triangles"]);
+        Assert.True(drawn.Shot.IsNear(DrawingFixtures.Width / 2, DrawingFixtures.Height / 2, Rgb(DrawingFixtures.PanelColor), 4), "no page drawn");
+        Assert.True(drawn.Shot.IsNear(1, 1, Rgb(DrawingFixtures.PanelColor), 4), "the page's corner");
+    }
+
+    [WindowFact]
+    public void Texts_drawn_in_runs_still_lie_under_the_shapes_drawn_after_them()
+    {
+        var drawn = Draw("overlap");
+        int cy = DrawingFixtures.Height / 2;
+        // Along the text's middle: its white glyphs under the dimming square on the left, bright on the right.
+        int Count(int from, int to, uint rgb)
+        {
+            int n = 0;
+            for (int x = from; x < to; x++)
+                if (drawn.Shot.IsNear(x, cy, rgb, 12)) n++;
+            return n;
+        }
+        int half = DrawingFixtures.Width / 2;
+        Assert.True(Count(half + 5, half + 190, 0xFFFFFF) > 15, "no bright text on the right");
+        Assert.Equal(0, Count(half - 190, half - 5, 0xFFFFFF));
+        Assert.True(Count(half - 190, half - 5, 0x7F7F7F) > 15, "no dimmed text under the dimmer");
+    }
+
     [Fact]
     public void A_scroll_list_hidden_rows_take_no_clicks()
     {

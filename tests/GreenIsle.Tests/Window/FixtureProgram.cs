@@ -21,6 +21,8 @@ public static class FixtureProgram
         Console.WriteLine($"triangles {report.TrianglesDrawn}");
         Console.WriteLine($"elements {report.ElementsDrawn}");
         Console.WriteLine($"labels {report.LabelQuads}");
+        Console.WriteLine($"hidden {report.HiddenByCovers}");
+        Console.WriteLine($"worldskipped {(report.WorldSkipped ? 1 : 0)}");
         return 0;
     }
 }
