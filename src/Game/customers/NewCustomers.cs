@@ -23,6 +23,7 @@ public sealed class NewCustomers : Component
     public bool dayNight;
 
     private readonly WaitForSeconds lostWait = new(3f);
+    private readonly StringBuilder recordBuffer = new(256);
 
     protected override void Start()
     {
@@ -122,7 +123,8 @@ public sealed class NewCustomers : Component
             Scene.Store.SetString(StoreKeys.Customers, "");
             return;
         }
-        var text = new StringBuilder();
+        // One buffer for every save: the roster is written after every client sale.
+        var text = recordBuffer.Clear();
         for (int i = 0; i < MyClients.Count; i++)
         {
             if (i > 0) text.Append('~');
