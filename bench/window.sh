@@ -59,7 +59,12 @@ views = [
     ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@220", "MenuOutBut,GrowButton,FarmViewButton@1000", True, 9, 3500),
     ("pass page", "ExitTut,MenuOutBut,PassButton", "ExitTut,MenuOutBut,PassButton", False, 0.5, 300),
     ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, 0.5, 300),
+    # The town with its walk-ups (9-14) walking the square, once the three-second trip is over.
+    ("town", "ExitTut,Town", "ExitTut,Town", False, 5, 2500),
 ]
+# WINDOW_VIEWS="town,island" measures only those views (the cold start is always measured).
+only = [v.strip() for v in os.environ.get("WINDOW_VIEWS", "").split(",") if v.strip()]
+if only: views = [v for v in views if v[0] in only]
 extra = []
 rows = []
 for name, press, press_uncapped, farm, warm, lead in views:
