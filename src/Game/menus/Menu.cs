@@ -824,7 +824,7 @@ public sealed class Menu : Component
         if (DealScaleHint != null)
             DealScaleHint.Value = "Asked for " + NumberForm.Format(asked) + " g of " + customer.ChosenWeed + ". You hold " + held + " g.";
         if (TooLittleText != null)
-            TooLittleText.Value = "Not enough " + customer.ChosenWeed + ".\n\nYou hold " + held + " g; weighing a " +
+            TooLittleText.Value = "Not enough " + customer.ChosenWeed + ".\n\nYou hold " + held + " g.\nA " +
                 NumberForm.Format(asked) + " g bag needs " + NumberForm.Format(least) + " g.";
         // Compared at two decimals: 2.9999998 g held is the 3 g a small bag needs.
         if (TwoDecimals(least) > TwoDecimals(AmountWeed))

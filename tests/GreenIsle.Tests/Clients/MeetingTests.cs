@@ -99,6 +99,38 @@ public class MeetingTests
     }
 
     [Fact]
+    public void In_the_close_up_the_badge_shows_whole_below_the_hud_and_clear_of_the_face()
+    {
+        var game = Posted(1, 0);
+        var c = Accept(game, Entries(game)[0]);
+        StreetGame.Enter(game, "Town");
+        StreetGame.Tap(game, c);
+        game.Frame();
+        var cam = game.Refs.Camera;
+        Assert.Equal(15, cam.OrthographicSize);
+
+        var picture = c.HappyMeter!.GetComponent<WorldPicture>()!;
+        var centre = c.HappyMeter.Transform.Position;
+        // The badge is turned to the camera: its corners lie along the camera's right and up.
+        var right = Vector3.Transform(Vector3.UnitX, cam.Transform.Rotation) * picture.Size.X / 2;
+        var up = Vector3.Transform(Vector3.UnitY, cam.Transform.Rotation) * picture.Size.Y / 2;
+        var corners = new[] { centre + right + up, centre + right - up, centre - right + up, centre - right - up }
+            .Select(p => cam.WorldToScreenPoint(p)).ToArray();
+        var feet = cam.WorldToScreenPoint(c.Transform.Position);
+        var face = cam.WorldToScreenPoint(c.Transform.Position + new Vector3(0, 11, 0));
+        float upSign = MathF.Sign(face.Y - feet.Y);
+        // How far below the top edge each corner sits, in pixels of a 720-pixel-high screen.
+        var below = corners.Select(p => upSign > 0 ? 720 - p.Y : p.Y).ToArray();
+        // The HUD's top strip covers the first 80 pixels.
+        Assert.All(below, b => Assert.InRange(b, 80, 720));
+        Assert.All(corners, p => Assert.InRange(p.X, 0, 1280));
+        float minX = corners.Min(p => p.X), maxX = corners.Max(p => p.X);
+        float faceBelow = upSign > 0 ? 720 - face.Y : face.Y;
+        bool coversFace = face.X > minX && face.X < maxX && faceBelow > below.Min() && faceBelow < below.Max();
+        Assert.False(coversFace);
+    }
+
+    [Fact]
     public void A_message_whose_place_names_no_area_is_removed_and_nobody_comes()
     {
         var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(Cycle(60, 12345, 0, 4)));

@@ -12,7 +12,10 @@ public static class ClientsBuilder
 {
     /// <summary>Meeting points keep this far inside the square's edge, clear of the street lights.</summary>
     private const float Inset = 30;
-    private const float BadgeHeight = 16.5f;
+    // Beside the head at shoulder height, not over it: the close-up frames the client's feet at the
+    // middle of the screen, and anything much above the head would sit under the HUD's top strip.
+    private const float BadgeHeight = 9.5f;
+    private const float BadgeAside = 6;
     private const float BadgeSize = 6;
 
     public static void Build(SceneRefs refs)
@@ -67,12 +70,12 @@ public static class ClientsBuilder
         }
     }
 
-    /// <summary>The face badge over the head, shown only for clients, turned to the camera.</summary>
+    /// <summary>The face badge beside the head, shown only for clients, turned to the camera.</summary>
     private static void AddBadge(Scene scene, GameObject template)
     {
         var customer = template.GetComponent<AiCharacterMesh>()!;
         var holder = customer.ActiveSignParent ?? scene.CreateObject("ActiveSignParent", template.Transform);
-        holder.Transform.LocalPosition = new Vector3(0, BadgeHeight, 0);
+        holder.Transform.LocalPosition = new Vector3(BadgeAside, BadgeHeight, 0);
         customer.ActiveSignParent = holder;
         var badge = scene.CreateObject("HappyMeter", holder.Transform);
         var picture = badge.AddComponent<WorldPicture>();
