@@ -268,6 +268,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
         // The journal mode lives in the file's header: leave a file that already has it as it is.
         if (!existed || Scalar("PRAGMA journal_mode;") != "wal") Execute("PRAGMA journal_mode=WAL;");
         Execute("PRAGMA synchronous=NORMAL;");
+        // The checkpoint beside the game may hold a lock for a moment: a commit waits for it rather than failing.
+        Execute("PRAGMA busy_timeout=250;");
         // Checkpoints run beside the game (see Checkpointer), never inside a frame's commit.
         Execute("PRAGMA wal_autocheckpoint=0;");
         Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT);");
