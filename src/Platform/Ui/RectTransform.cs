@@ -48,6 +48,17 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>A strip across the parent's full width (less an inset each side), this far below its top edge.</summary>
+    public RectTransform AcrossTop(float top = 0, float height = 0, float inset = 0)
+    {
+        AnchorMin = new Vector2(0, 1);
+        AnchorMax = new Vector2(1, 1);
+        Pivot = new Vector2(0.5f, 1);
+        SizeDelta = new Vector2(-2 * inset, height);
+        AnchoredPosition = new Vector2(0, -top);
+        return this;
+    }
+
     /// <summary>Anchors at one point of the parent (0..1 each way), with a fixed size.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

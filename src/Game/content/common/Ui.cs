@@ -128,11 +128,7 @@ public static class Ui
         hit.Color = Color.Clear;
         var scroll = view.AddComponent<ScrollRect>();
         var content = Node(view, "Content");
-        var rt = content.Rect();
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(0, 0);
+        var rt = content.Rect().AcrossTop();
         var layout = content.AddComponent<VerticalLayout>();
         layout.FitHeight = true;
         layout.Spacing = spacing;

@@ -57,12 +57,7 @@ public static class WindowChrome
     public static Text Message(GameObject body, string name, float top, float height, float size = Theme.TextLarge)
     {
         var t = Ui.Label(body, name, "", size, Theme.Ink, TextAnchor.UpperCenter);
-        var rt = t.GameObject.Rect();
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(-2 * Theme.S3, height);
-        rt.AnchoredPosition = new Vector2(0, -top);
+        t.GameObject.Rect().AcrossTop(top, height, Theme.S3);
         return t;
     }
 }

@@ -56,12 +56,7 @@ public static class LabWindowBuilder
     private static Text Line(GameObject parent, string name, string text, float top, float height, float size, Color color, bool bold)
     {
         var t = Ui.Label(parent, name, text, size, color, TextAnchor.MiddleCenter, bold);
-        var rt = t.GameObject.Rect();
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(-2 * Theme.S3, height);
-        rt.AnchoredPosition = new Vector2(0, -top);
+        t.GameObject.Rect().AcrossTop(top, height, Theme.S3);
         return t;
     }
 

@@ -21,11 +21,7 @@ public static class PlantChoiceBuilder
     private static (GameObject template, GameObject container) Slot(SceneRefs refs, GameObject holder, string slot)
     {
         var container = Ui.Node(holder, "NewStrainGrowParent" + slot);
-        var rt = container.Rect();
-        rt.AnchorMin = new Vector2(0, 1);
-        rt.AnchorMax = new Vector2(1, 1);
-        rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(0, 0);
+        container.Rect().AcrossTop();
         var layout = container.AddComponent<VerticalLayout>();
         layout.Spacing = 140 - EntryHeight;
 
