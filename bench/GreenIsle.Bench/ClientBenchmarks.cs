@@ -19,12 +19,7 @@ public class ClientBenchmarks
 
     private static MemoryStore Store(int clients)
     {
-        var store = new MemoryStore();
-        store.SetString(StoreKeys.FirstTime18, "NotNew");
-        store.SetString(StoreKeys.LabReset, "BeenResetB");
-        store.SetInt(StoreKeys.ANewDayCheck, Start.Hour);
-        store.SetString(StoreKeys.Fights, "0,0");
-        store.SetString(StoreKeys.XPlev, "30,0");
+        var store = ReturningPlayer.Store(Start, 30);
         store.SetString(StoreKeys.Customers, string.Join("~", Enumerable.Range(0, clients).Select(i => $"Client {i},{i % 4},{i % 4},{1 + i % 3}")));
         store.Commit();
         return store;

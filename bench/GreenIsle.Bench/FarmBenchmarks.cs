@@ -21,12 +21,7 @@ public class FarmBenchmarks
     public void Setup()
     {
         var end = PackedDate.Pack(Start.AddMinutes(5));
-        var store = new MemoryStore();
-        store.SetString(StoreKeys.FirstTime18, "NotNew");
-        store.SetString(StoreKeys.LabReset, "BeenResetB");
-        store.SetInt(StoreKeys.ANewDayCheck, Start.Hour);
-        store.SetString(StoreKeys.Fights, "0,0");
-        store.SetString(StoreKeys.XPlev, "14,0");
+        var store = ReturningPlayer.Store(Start, 14);
         store.SetString(StoreKeys.ShedSave, string.Concat(Enumerable.Repeat($"3,1,1,2,3,Cheese,Lemon,Haze,{end}~", 6)));
         store.SetString(StoreKeys.Lab, $"1,Cheese,{end},1");
         store.Commit();

@@ -21,12 +21,7 @@ public class StreetBenchmarks
 
     private static MemoryStore Player()
     {
-        var store = new MemoryStore();
-        store.SetString(StoreKeys.FirstTime18, "NotNew");
-        store.SetString(StoreKeys.LabReset, "BeenResetB");
-        store.SetInt(StoreKeys.ANewDayCheck, Noon.Hour);
-        store.SetString(StoreKeys.Fights, "0,0");
-        store.SetString(StoreKeys.XPlev, "1,0");
+        var store = ReturningPlayer.Store(Noon, 1);
         store.SetFloat(StoreKeys.Credit, 100);
         store.SetString(StoreKeys.Inventory, "500,500,500,500,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:1,1,1,1,1,:0,0,0,0,");
         store.Commit();

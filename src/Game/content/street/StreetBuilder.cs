@@ -20,9 +20,9 @@ public static class StreetBuilder
 
     private enum Look { Town, Beach, Clubs }
 
-    private sealed record Spec(string Name, Look Look, float MinX, float MaxX, float MinZ, float MaxZ, int Index);
+    private sealed record Plan(string Name, Look Look, float MinX, float MaxX, float MinZ, float MaxZ, int Index);
 
-    private static readonly Spec[] Specs =
+    private static readonly Plan[] Plans =
     {
         new("Town", Look.Town, -600, 545, -750, 25, 1),
         new("Beach", Look.Beach, -2953, -2452, -750, 25, 2),
@@ -35,7 +35,7 @@ public static class StreetBuilder
         street.Templates = refs.Scene.CreateObject("StreetTemplates");
         street.Templates.SetActive(false);
         StreetUiBuilder.Build(refs);
-        foreach (var spec in Specs) street.Areas.Add(BuildArea(refs, spec));
+        foreach (var plan in Plans) street.Areas.Add(BuildArea(refs, plan));
         WireSigns(refs);
         WireMenu(refs);
     }
@@ -53,24 +53,24 @@ public static class StreetBuilder
     /// <summary>A cheap repeatable hash for the variety of the buildings.</summary>
     private static int Hash(int a, int b, int salt) => Math.Abs((a * 73856093) ^ (b * 19349663) ^ (salt * 83492791)) % 1000;
 
-    private static StreetRefs.Area BuildArea(SceneRefs refs, Spec spec)
+    private static StreetRefs.Area BuildArea(SceneRefs refs, Plan plan)
     {
         var scene = refs.Scene;
-        var root = refs.Menu.Aarea[spec.Index];
+        var root = refs.Menu.Aarea[plan.Index];
         root.Transform.Position = Vector3.Zero;
-        var area = new StreetRefs.Area { Name = spec.Name, Root = root };
-        float cx = (spec.MinX + spec.MaxX) / 2, cz = (spec.MinZ + spec.MaxZ) / 2;
+        var area = new StreetRefs.Area { Name = plan.Name, Root = root };
+        float cx = (plan.MinX + plan.MaxX) / 2, cz = (plan.MinZ + plan.MaxZ) / 2;
         var centre = new Vector3(cx, GroundY, cz + ViewOffsetZ);
         area.Centre = centre;
-        var cam = scene.CreateObject(spec.Name + "CamPos");
+        var cam = scene.CreateObject(plan.Name + "CamPos");
         // The beach is first seen a little to the north, with the sea beyond its promenade.
-        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz + (spec.Look == Look.Beach ? 70 : 0));
+        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz + (plan.Look == Look.Beach ? 70 : 0));
         area.CamPos = cam;
 
         // Ground: the camera box moved to the ground plus half a view and a margin on every side.
-        float gx0 = spec.MinX - 262, gx1 = spec.MaxX + 262;
-        float gz0 = spec.MinZ + ViewOffsetZ - 258, gz1 = spec.MaxZ + ViewOffsetZ + 258;
-        var (groundColor, squareColor, roadColor) = spec.Look switch
+        float gx0 = plan.MinX - 262, gx1 = plan.MaxX + 262;
+        float gz0 = plan.MinZ + ViewOffsetZ - 258, gz1 = plan.MaxZ + ViewOffsetZ + 258;
+        var (groundColor, squareColor, roadColor) = plan.Look switch
         {
             Look.Town => (C(0x8CCB5E), C(0xE2D6C3), C(0x6B6F77)),
             Look.Beach => (Theme.Sand, C(0xF7E2AE), C(0xE8C77E)),
@@ -83,8 +83,8 @@ public static class StreetBuilder
         Slab(scene, root, "SquareJoints", sq0, sq1, 0.35f, Darker(Darker(Darker(squareColor))));
         ModelFactory.Model(scene, root, "Square", SquareTiles, new Vector3(centre.X, GroundY + 0.7f, centre.Z), squareColor, Darker(squareColor));
 
-        float seaFrom = spec.Look == Look.Beach ? centre.Z + SquareHalf.Y + 40 : float.MaxValue;
-        if (spec.Look == Look.Beach)
+        float seaFrom = plan.Look == Look.Beach ? centre.Z + SquareHalf.Y + 40 : float.MaxValue;
+        if (plan.Look == Look.Beach)
         {
             Slab(scene, root, "Shallows", new Vector2(gx0 - 400, seaFrom), new Vector2(gx1 + 400, seaFrom + 30), 0.4f, Theme.Shallows);
             Slab(scene, root, "Water", new Vector2(gx0 - 400, seaFrom + 30), new Vector2(gx1 + 400, gz1 + 600), 0.35f, Theme.Sea);
@@ -97,13 +97,13 @@ public static class StreetBuilder
         for (int i = 0; i < nx; i++)
         {
             float x = gx0 + (i + 0.5f) * cell;
-            if (i % 3 == 2 && spec.Look != Look.Beach)
+            if (i % 3 == 2 && plan.Look != Look.Beach)
                 Slab(scene, root, "Road" + i, new Vector2(x - 18, gz0), new Vector2(x + 18, gz1), 0.2f, roadColor);
         }
         for (int j = 0; j < nz; j++)
         {
             float z = gz0 + (j + 0.5f) * cell;
-            if (j % 3 == 2 && spec.Look != Look.Beach && z < seaFrom)
+            if (j % 3 == 2 && plan.Look != Look.Beach && z < seaFrom)
                 Slab(scene, root, "Street" + j, new Vector2(gx0, z - 18), new Vector2(gx1, z + 18), 0.25f, roadColor);
         }
         for (int i = 0; i < nx; i++)
@@ -112,7 +112,7 @@ public static class StreetBuilder
             {
                 if (i % 3 == 2 || j % 3 == 2) continue;
                 float x = gx0 + (i + 0.5f) * cell, z = gz0 + (j + 0.5f) * cell;
-                int h = Hash(i, j, spec.Index);
+                int h = Hash(i, j, plan.Index);
                 float w = 62 + h % 30, d = 56 + (h / 10) % 30;
                 var min = new Vector2(x - w / 2, z - d / 2);
                 var max = new Vector2(x + w / 2, z + d / 2);
@@ -120,7 +120,7 @@ public static class StreetBuilder
                 if (max.X > sq0.X - 30 && min.X < sq1.X + 30 && max.Y > sq0.Y - 30 && min.Y < sq1.Y + 30) continue;
                 if (max.Y > seaFrom - 10) continue;
                 var at = new Vector3(x, GroundY, z);
-                switch (spec.Look)
+                switch (plan.Look)
                 {
                     case Look.Town:
                         if (h % 5 == 0)
@@ -155,8 +155,8 @@ public static class StreetBuilder
             }
         }
 
-        BuildSquareDress(refs, spec, area, root, centre);
-        BuildCentrePiece(scene, spec, area, root, centre);
+        BuildSquareDress(refs, plan, area, root, centre);
+        BuildCentrePiece(scene, plan, area, root, centre);
         BuildPoints(scene, area, root, centre);
         area.CustomerTemplate = CustomerTemplate.Build(refs, area);
         return area;
@@ -188,23 +188,22 @@ public static class StreetBuilder
     }
 
     /// <summary>Street lights along the square's edge, benches and trees at its corners (outside the walkers' lines).</summary>
-    private static void BuildSquareDress(SceneRefs refs, Spec spec, StreetRefs.Area area, GameObject root, Vector3 c)
+    private static void BuildSquareDress(SceneRefs refs, Plan plan, StreetRefs.Area area, GameObject root, Vector3 c)
     {
         var scene = refs.Scene;
-        var lampColour = spec.Look == Look.Clubs ? C(0xFF9BE8) : C(0xFFF1B8);
+        var lampColour = plan.Look == Look.Clubs ? C(0xFF9BE8) : C(0xFFF1B8);
         int n = 0;
         for (int k = -2; k <= 2; k++)
         {
             foreach (float side in new[] { -1f, 1f })
             {
                 var at = new Vector3(c.X + k * 95, GroundY, c.Z + side * (SquareHalf.Y - 8));
-                if (spec.Look == Look.Beach && side > 0) at.Z -= 0;
                 var lamp = Model(scene, root, "StreetLamp" + n, StreetModels.Lamp, at, Vector3.One, 0, C(0x3C4048), lampColour);
                 var glow = scene.CreateObject("StreetLight" + n, lamp.Transform);
                 glow.Transform.LocalPosition = new Vector3(0, 17, 0);
                 var light = glow.AddComponent<Light>();
                 light.Kind = LightKind.Point;
-                light.Color = spec.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
+                light.Color = plan.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
                 light.Intensity = 2.2f;
                 // Enough to light the square's paving and the walkers around the pole.
                 light.Range = 150;
@@ -217,9 +216,9 @@ public static class StreetBuilder
         {
             float sx = k % 2 == 0 ? -1 : 1, sz = k < 2 ? -1 : 1;
             var corner = new Vector3(c.X + sx * (SquareHalf.X - 14), GroundY, c.Z + sz * (SquareHalf.Y - 26));
-            if (spec.Look == Look.Beach)
+            if (plan.Look == Look.Beach)
                 Model(scene, root, "Umbrella" + k, StreetModels.Umbrella, corner, new Vector3(1.4f), k * 40, C(0xF5F5F5), k % 2 == 0 ? C(0xFF6B6B) : C(0x3E92CC), C(0xFFD166));
-            else if (spec.Look == Look.Town)
+            else if (plan.Look == Look.Town)
                 Model(scene, root, "SquareTree" + k, StreetModels.Tree, corner, new Vector3(1.2f), k * 50, Theme.Wood, Theme.Leaf);
             else
                 Model(scene, root, "Bench" + k, StreetModels.Bench, corner, new Vector3(1.6f), k * 90, C(0x8A97A6), C(0x2B2B2B));
@@ -230,9 +229,9 @@ public static class StreetBuilder
     /// The square's middle holds a fountain, a lifeguard tower or a music kiosk that walkers go around:
     /// the square's walkway graph is built from its box. The square's edge bounds the walkways.
     /// </summary>
-    private static void BuildCentrePiece(Scene scene, Spec spec, StreetRefs.Area area, GameObject root, Vector3 c)
+    private static void BuildCentrePiece(Scene scene, Plan plan, StreetRefs.Area area, GameObject root, Vector3 c)
     {
-        var (name, mesh, colours) = spec.Look switch
+        var (name, mesh, colours) = plan.Look switch
         {
             Look.Town => ("Fountain", StreetModels.Fountain, new[] { C(0xCFC6B8), C(0x5CC6E8) }),
             Look.Beach => ("LifeguardTower", StreetModels.Tower, new[] { C(0xF5F5F5), C(0xE4572E), C(0xFFFFFF) }),
@@ -240,7 +239,7 @@ public static class StreetBuilder
         };
         var piece = Model(scene, root, name, mesh, c, Vector3.One, 0, colours);
         var box = piece.AddComponent<BoxCollider>();
-        float size = spec.Look == Look.Clubs ? 30 : spec.Look == Look.Town ? 30 : 24;
+        float size = plan.Look == Look.Clubs ? 30 : plan.Look == Look.Town ? 30 : 24;
         box.Center = new Vector3(0, 8, 0);
         box.Size = new Vector3(size, 16, size);
         box.BlocksWalkways = true;
