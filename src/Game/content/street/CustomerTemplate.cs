@@ -23,8 +23,10 @@ public static class CustomerTemplate
         agent.Speed = StreetBuilder.WalkSpeed;
         agent.Walkways = area.Walkways;
         var body = go.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0, 7, 0);
-        body.Size = new Vector3(9, 15, 9);
+        // Wider than the figure: at the map's size a walker is about ten pixels across, and a walking
+        // target needs room for the aim.
+        body.Center = new Vector3(0, 8, 0);
+        body.Size = new Vector3(16, 18, 16);
 
         // The bodies carry their own animators; the customer's is the one of the body shown.
         var person = scene.CreateObject("Person", go.Transform);
