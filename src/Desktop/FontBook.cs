@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -30,33 +29,19 @@ internal sealed unsafe class FontBook : IDisposable
     /// <summary>Whether bold texts have a face of their own, or must be drawn twice side by side.</summary>
     public bool HasBoldFace => hasBold;
 
-    /// <summary>Finds the faces (one fontconfig lookup where the bold face sits beside the regular one).</summary>
-    public void Load()
+    /// <summary>Finds the faces and loads the smallest size of each.</summary>
+    public void Load() => Load(FontFaces.Find());
+
+    /// <summary>Loads the smallest size of faces already found.</summary>
+    public void Load(FontFaces faces)
     {
         codepoints = Codepoints();
-        regularFile = FindFontFile("sans");
+        regularFile = faces.Regular;
         if (regularFile == null) return;
         hasRegular = LoadSize(regularFile, 0, regular, regularLoaded);
         if (!hasRegular) return;
-        boldFile = BoldBeside(regularFile) ?? FindFontFile("sans:bold");
+        boldFile = faces.Bold;
         hasBold = boldFile != null && LoadSize(boldFile, 0, bold, boldLoaded);
-    }
-
-    /// <summary>The bold face named as font families usually name it, next to the regular file.</summary>
-    public static string? BoldBeside(string regularPath)
-    {
-        var dir = Path.GetDirectoryName(regularPath) ?? "";
-        var name = Path.GetFileNameWithoutExtension(regularPath);
-        var ext = Path.GetExtension(regularPath);
-        string[] names = name.EndsWith("-Regular", StringComparison.Ordinal)
-            ? new[] { name[..^"-Regular".Length] + "-Bold" }
-            : new[] { name + "-Bold", name + "Bold", name + "bd" };
-        foreach (var n in names)
-        {
-            var candidate = Path.Combine(dir, n + ext);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 
     private bool LoadSize(string path, int i, Font[] into, bool[] loaded)
@@ -75,35 +60,6 @@ internal sealed unsafe class FontBook : IDisposable
         for (int c = 32; c < 127; c++) list.Add(c);
         foreach (var c in Extra) list.Add(c);
         return list.ToArray();
-    }
-
-    /// <summary>The file of the best installed face for a fontconfig pattern, if there is one.</summary>
-    public static string? FindFontFile(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var process = Process.Start(start);
-            if (process == null) return null;
-            var file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit(5000);
-            // Only outline faces scale cleanly.
-            return file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? file
-                : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     public Font Pick(float pixels, bool wantBold)

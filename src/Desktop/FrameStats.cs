@@ -80,7 +80,8 @@ internal sealed class FrameStats
             string.Format(c, "world_labels {0}", labels),
             string.Format(c, "ui_pixels {0}", uiPixels),
             string.Format(c, "ui_hidden_by_covers {0}", hidden),
-            string.Format(c, "ui_shader_switches {0}", switches)) + "\n";
+            string.Format(c, "ui_shader_switches {0}", switches)) + "\n" +
+            string.Join('\n', StartupPhases.StatLines()) + "\n";
         try
         {
             File.WriteAllText(path, text);

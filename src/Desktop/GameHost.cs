@@ -33,15 +33,32 @@ internal sealed class GameHost
         using var logFile = FileLogSink.Open(folderLock != null ? Path.Combine(options.DataDirectory, "game.log") : null);
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
         else if (folderProblem != null) Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: {folderProblem.Detail}");
-        WindowStart.BeforeFailExit = logFile.Dispose;
+
+        // What needs no window is done beside its opening: finding the fonts, opening the saved game and
+        // building the scene on it.
+        var faces = Task.Run(FontFaces.Find);
+        if (folderProblem == null && options.Demo == null) JitWarmup.Begin(options.Width, options.Height);
+        if (folderProblem == null)
+            logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
+                          (options.Seed is { } s ? $", seed {s}" : ""));
+        using var work = folderProblem == null
+            ? StartupWork<PreparedGame>.Begin(() => OpenStoreOnce(storePath, folderLock!, logFile), store => Prepare(store, logFile))
+            : null;
+        WindowStart.BeforeFailExit = () =>
+        {
+            work?.Dispose();
+            logFile.Dispose();
+        };
 
         if (!OpenWindow(folderProblem == null)) return Program.CannotRun;
+        StartupPhases.Step("window");
         try
         {
             // Esc belongs to the game (closing windows), not to quitting.
             Raylib.SetExitKey(KeyboardKey.Null);
             using var fonts = new FontBook();
-            fonts.Load();
+            fonts.Load(faces.Result);
+            StartupPhases.Step("fonts");
             var dialogs = new StartupDialogs(new HostDialog(fonts));
             if (folderProblem is { Problem: StoreProblem.InUse })
             {
@@ -54,15 +71,22 @@ internal sealed class GameHost
                 return StoreUnusable;
             }
 
-            logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
-                          (options.Seed is { } s ? $", seed {s}" : ""));
-            var store = OpenStore(storePath, folderLock!, logFile, dialogs);
-            if (store == null) return StoreUnusable;
+            var (store, problem) = work!.TakeStore();
+            StartupPhases.Step("saved game");
+            // A saved game that could not be opened is asked about; the game is then built here.
+            Func<PreparedGame> game = work.TakeGame;
+            if (store == null)
+            {
+                store = OpenStore(storePath, folderLock!, logFile, dialogs, problem!);
+                if (store == null) return StoreUnusable;
+                var opened = store;
+                game = () => Prepare(opened, logFile);
+            }
             // Learnt only once the saved game is in use: a folder that was refused is left as it was.
             AntiAliasing.Learn(options.DataDirectory);
             ShowAtGameSize();
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-            return RunScene(store, logFile, fonts, dialogs);
+            return RunScene(store, game, logFile, fonts, dialogs);
         }
         finally
         {
@@ -91,63 +115,93 @@ internal sealed class GameHost
             Math.Max(0, (Raylib.GetMonitorHeight(monitor) - options.Height) / 2));
     }
 
-    /// <summary>Opens the saved game, or asks the player what to do when it cannot be opened; null to quit.</summary>
-    private static SqliteStore? OpenStore(string path, FolderLock folderLock, FileLogSink log, StartupDialogs dialogs)
+    /// <summary>Opens the saved game and logs what of it was damaged.</summary>
+    private static SqliteStore OpenStoreOnce(string path, FolderLock folderLock, FileLogSink log)
+    {
+        var store = new SqliteStore(path, folderLock);
+        foreach (var line in store.DamagedRecords) log.Write(line);
+        return store;
+    }
+
+    /// <summary>
+    /// Asks the player what to do about a saved game that could not be opened, and tries again as they
+    /// choose; null to quit.
+    /// </summary>
+    private static SqliteStore? OpenStore(string path, FolderLock folderLock, FileLogSink log, StartupDialogs dialogs, StoreOpenException problem)
     {
         while (true)
         {
+            var e = problem;
+            log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
+            // Only a file can be put aside, and only in a folder that may be written.
+            bool fileProblem = e.Path == Path.GetFullPath(path)
+                               && e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
+            switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
+            {
+                case StartupDialogs.Choice.StartOver:
+                    if (!dialogs.MoveAside(path, log)) return null;
+                    break;
+                case StartupDialogs.Choice.Retry:
+                    break;
+                default:
+                    return null;
+            }
             try
             {
-                var store = new SqliteStore(path, folderLock);
-                foreach (var line in store.DamagedRecords) log.Write(line);
-                return store;
+                return OpenStoreOnce(path, folderLock, log);
             }
-            catch (StoreOpenException e)
+            catch (StoreOpenException again)
             {
-                log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
-                // Only a file can be put aside, and only in a folder that may be written.
-                bool fileProblem = e.Path == Path.GetFullPath(path)
-                                   && e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
-                switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
-                {
-                    case StartupDialogs.Choice.StartOver:
-                        if (!dialogs.MoveAside(path, log)) return null;
-                        break;
-                    case StartupDialogs.Choice.Retry:
-                        break;
-                    default:
-                        return null;
-                }
+                problem = again;
             }
         }
     }
 
-    private int RunScene(SqliteStore store, FileLogSink logFile, FontBook fonts, StartupDialogs dialogs)
+    /// <summary>Starts the sound and builds the scene on an opened store (beside the window's opening, or after a start-up question).</summary>
+    private PreparedGame Prepare(SqliteStore store, FileLogSink logFile)
     {
-        using var sound = new RaylibSoundOutput(logFile.Write);
-
-        var services = new SceneServices
-        {
-            Clock = new SystemClock(),
-            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
-            Store = store,
-            Log = new DebugLog { Sink = logFile.Write },
-            Ads = new OfflineAdvertising(),
-            Sound = sound,
-            // A failing component is logged and skipped; the game goes on.
-            Faults = FaultMode.LogAndContinue,
-        };
-
-        using var frame = new FrameRenderer(fonts);
-        using var input = new InputFeeder(services.Log);
-        int exitCode = 0;
-        SaveStatus? saving = null;
+        var sound = new RaylibSoundOutput(logFile.Write);
         try
         {
+            var services = new SceneServices
+            {
+                Clock = new SystemClock(),
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+                Store = store,
+                Log = new DebugLog { Sink = logFile.Write },
+                Ads = new OfflineAdvertising(),
+                Sound = sound,
+                // A failing component is logged and skipped; the game goes on.
+                Faults = FaultMode.LogAndContinue,
+            };
+            // Built at the size the window is opened at; each frame then gives the scene the window's own.
             var scene = options.Demo is { } demo
-                ? Demos.Create(demo, services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
-                : GameSetup.CreateScene(services, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ? Demos.Create(demo, services, options.Width, options.Height)
+                : GameSetup.CreateScene(services, options.Width, options.Height);
+            return new PreparedGame(scene, services, sound);
+        }
+        catch
+        {
+            sound.Dispose();
+            throw;
+        }
+    }
+
+    private int RunScene(SqliteStore store, Func<PreparedGame> prepared, FileLogSink logFile, FontBook fonts, StartupDialogs dialogs)
+    {
+        using var frame = new FrameRenderer(fonts);
+        var log = new DebugLog { Sink = logFile.Write };
+        using var input = new InputFeeder(log);
+        int exitCode = 0;
+        SaveStatus? saving = null;
+        RaylibSoundOutput? sound = null;
+        try
+        {
+            var game = prepared();
+            sound = game.Sound;
+            var scene = game.Scene;
             saving = scene.Saving;
+            StartupPhases.Step("scene");
             // A polite stop (Ctrl+C, a session ending) quits like closing the window, saving included.
             bool stopAsked = false;
             using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
@@ -168,6 +222,11 @@ internal sealed class GameHost
                 scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
                 sound.Update();
                 frame.Draw(scene, height);
+                if (count == 0)
+                {
+                    StartupPhases.Step("first frame");
+                    logFile.Write("start: " + StartupPhases.Summary());
+                }
 
                 if (last && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
                 {
@@ -184,7 +243,8 @@ internal sealed class GameHost
             Console.Error.WriteLine($"Green Isle stopped by an error: {e}");
             exitCode = 1;
         }
-        if (!SaveAtQuit(store, services.Log, dialogs, saving)) exitCode = Program.CannotRun;
+        if (!SaveAtQuit(store, log, dialogs, saving)) exitCode = Program.CannotRun;
+        sound?.Dispose();
         return exitCode;
     }
 

@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupPhases.Step("runtime");
         var options = HostOptions.Parse(args, Environment.GetEnvironmentVariable, out var error);
         if (options == null)
         {
@@ -24,6 +25,7 @@ public static class Program
             Console.Error.WriteLine("No display found: set DISPLAY or run under Xvfb.");
             return CannotRun;
         }
+        StartupPhases.Step("display probe");
         return new GameHost(options).Run();
     }
 }

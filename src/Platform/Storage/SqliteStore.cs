@@ -27,6 +27,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     private readonly Checkpointer? checkpointer;
     private readonly FolderLock? ownLock;
     private bool disposed;
+    private bool madeFile;
 
     /// <param name="held">The folder's lock when the caller took it already; else the store takes it itself.</param>
     public SqliteStore(string path, FolderLock? held = null)
@@ -73,6 +74,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     {
         var dir = System.IO.Path.GetDirectoryName(Path)!;
         bool existed = CheckFile(Path, dir);
+        madeFile = !existed;
         var sideFilesBefore = SideFiles.Where(s => File.Exists(Path + s)).ToHashSet();
 
         var builder = new SqliteConnectionStringBuilder
@@ -409,6 +411,19 @@ public sealed class SqliteStore : CachedStore, IDisposable
         foreach (var s in new[] { begin, upsert, commit, rollback }) s?.Dispose();
         connection.Dispose();
         ownLock?.Dispose();
+    }
+
+    /// <summary>
+    /// Closes a store the game never ran on (its window did not open): nothing pending is written, and a
+    /// file this open created goes again, so a start that went no further leaves the folder as it was.
+    /// </summary>
+    public void CloseUnused()
+    {
+        if (disposed) return;
+        Abandon();
+        if (!madeFile) return;
+        foreach (var s in SideFiles) TryDelete(Path + s);
+        TryDelete(Path);
     }
 
     /// <summary>Gives up on what is pending and closes (after the player was told it could not be saved).</summary>

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace GreenIsle.Desktop;
+
+/// <summary>
+/// How long each step of the start took, up to the first frame on screen: one line in the log, and the
+/// figures in the window benchmark's stats file, so a slower start shows which step grew. Steps of the
+/// main thread follow one another; work done beside them is kept apart.
+/// </summary>
+internal static class StartupPhases
+{
+    private static readonly Stopwatch Clock = Stopwatch.StartNew();
+    private static readonly List<(string Name, double Ms, bool Aside)> Marks = new();
+    private static double last;
+
+    /// <summary>Ends the main thread's step called name (the time since its previous step).</summary>
+    public static void Step(string name)
+    {
+        double now = Clock.Elapsed.TotalMilliseconds;
+        lock (Marks) Marks.Add((name, now - last, false));
+        last = now;
+    }
+
+    /// <summary>Times work done beside the main thread's steps.</summary>
+    public static T Aside<T>(string name, Func<T> work)
+    {
+        double start = Clock.Elapsed.TotalMilliseconds;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            double ms = Clock.Elapsed.TotalMilliseconds - start;
+            lock (Marks) Marks.Add((name, ms, true));
+        }
+    }
+
+    /// <summary>"window 120 ms, fonts 12 ms, …; beside them: store 31 ms, …"</summary>
+    public static string Summary()
+    {
+        lock (Marks)
+        {
+            string Join(bool aside) => string.Join(", ", Marks.Where(m => m.Aside == aside)
+                .Select(m => string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} ms", m.Name, m.Ms)));
+            var beside = Join(true);
+            return string.Format(CultureInfo.InvariantCulture, "{0:F0} ms from the program's start: ", last) + Join(false) +
+                   (beside.Length > 0 ? "; beside them: " + beside : "");
+        }
+    }
+
+    /// <summary>"startup_window_ms 120" lines for the stats file.</summary>
+    public static IEnumerable<string> StatLines()
+    {
+        lock (Marks)
+            return Marks.Select(m => string.Format(CultureInfo.InvariantCulture, "startup_{0}_ms {1:F1}", m.Name.Replace(' ', '_'), m.Ms)).ToList();
+    }
+}
