@@ -12,6 +12,8 @@ trap 'kill "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 echo "Building the game and the baseline..." >&2
 dotnet build -c Release -v q -nologo src/Desktop >/dev/null
+# What `dotnet run --project src/Desktop` starts: the Debug build.
+dotnet build -v q -nologo src/Desktop >/dev/null
 # The published build, compiled ahead of time, for the cold start a player of a release would see.
 dotnet publish -c Release -r linux-x64 --self-contained false -v q -nologo -o "$work/published" src/Desktop >/dev/null
 # The baseline is built from its own folder, with one line added so it can also run at the 60 fps cap.
@@ -62,7 +64,7 @@ views = [
     # The town with its walk-ups (9-14) walking the square, once the three-second trip is over.
     ("town", "ExitTut,Town", "ExitTut,Town", False, 5, 2500),
 ]
-# WINDOW_VIEWS="town,island" measures only those views (the cold start is always measured).
+# WINDOW_VIEWS="town,island" measures only those views, WINDOW_VIEWS=none none (the cold start is always measured).
 only = [v.strip() for v in os.environ.get("WINDOW_VIEWS", "").split(",") if v.strip()]
 if only: views = [v for v in views if v[0] in only]
 extra = []
@@ -95,11 +97,19 @@ base_cold = statistics.median(run(base + ["1", "50", "30", "20", "4000"])[0] for
 published = [os.path.join(work, "published/GreenIsle")]
 pub_cold = statistics.median(run(published + ["--data-dir", cold_data, "--frames", "1"])[0] for _ in range(5))
 base_cold2 = statistics.median(run(base + ["1", "50", "30", "20", "4000"])[0] for _ in range(5))
+debug = [os.path.join(root, "src/Desktop/bin/Debug/net10.0/GreenIsle")]
+debug_cold = statistics.median(run(debug + ["--data-dir", cold_data, "--frames", "1"])[0] for _ in range(5))
+base_cold3 = statistics.median(run(base + ["1", "50", "30", "20", "4000"])[0] for _ in range(5))
+# Where the game's start went (its own log of the last run): the steps of the main thread and beside it.
+start_line = [l for l in open(os.path.join(cold_data, "game.log")) if l.startswith("start: ")][-1].strip()
 
 print("| view | game ms/frame | baseline ms/frame | ratio | game CPU ms/frame at 60 fps | baseline CPU ms/frame at 60 fps | ratio | bytes/frame | baseline cubes/rects/texts |")
 print("|---|---:|---:|---:|---:|---:|---:|---:|---|")
 for name, g, b, gc, bc, bytes_, counts in rows:
     print(f"| {name} | {g:.2f} | {b:.2f} | {g / b:.2f}× | {gc:.1f} | {bc:.1f} | {gc / bc:.2f}× | {bytes_:.0f} | {counts} |")
-print(f"| cold start, one frame drawn, whole process | {game_cold * 1000:.0f} ms | {base_cold * 1000:.0f} ms | {game_cold / base_cold:.2f}× | | | | | |")
+print(f"| cold start, one frame drawn, whole process (Release build) | {game_cold * 1000:.0f} ms | {base_cold * 1000:.0f} ms | {game_cold / base_cold:.2f}× | | | | | |")
+print(f"| cold start, `dotnet run`'s build (Debug) | {debug_cold * 1000:.0f} ms | {base_cold3 * 1000:.0f} ms | {debug_cold / base_cold3:.2f}× | | | | | |")
 print(f"| cold start, published (ReadyToRun) | {pub_cold * 1000:.0f} ms | {base_cold2 * 1000:.0f} ms | {pub_cold / base_cold2:.2f}× | | | | | |")
+print()
+print("The Debug build's last start: " + start_line[len("start: "):])
 PY

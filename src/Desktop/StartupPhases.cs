@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace GreenIsle.Desktop;
 
@@ -11,21 +12,29 @@ namespace GreenIsle.Desktop;
 internal static class StartupPhases
 {
     private static readonly Stopwatch Clock = Stopwatch.StartNew();
-    private static readonly List<(string Name, double Ms, bool Aside)> Marks = new();
-    private static double last;
+    private static readonly List<(string Name, double Ms, bool Aside, double JitMs, int Methods)> Marks = new();
+    private static double last, lastJit;
+    private static int lastMethods;
 
     /// <summary>Ends the main thread's step called name (the time since its previous step).</summary>
     public static void Step(string name)
     {
         double now = Clock.Elapsed.TotalMilliseconds;
-        lock (Marks) Marks.Add((name, now - last, false));
+        // The runtime compiling methods for the first time is most of a slow step.
+        double jit = JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        int methods = (int)JitInfo.GetCompiledMethodCount(currentThread: true);
+        lock (Marks) Marks.Add((name, now - last, false, jit - lastJit, methods - lastMethods));
         last = now;
+        lastJit = jit;
+        lastMethods = methods;
     }
 
     /// <summary>Times work done beside the main thread's steps.</summary>
     public static T Aside<T>(string name, Func<T> work)
     {
         double start = Clock.Elapsed.TotalMilliseconds;
+        double jit = JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
+        long methods = JitInfo.GetCompiledMethodCount(currentThread: true);
         try
         {
             return work();
@@ -33,17 +42,20 @@ internal static class StartupPhases
         finally
         {
             double ms = Clock.Elapsed.TotalMilliseconds - start;
-            lock (Marks) Marks.Add((name, ms, true));
+            lock (Marks)
+                Marks.Add((name, ms, true, JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit,
+                    (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - methods)));
         }
     }
 
-    /// <summary>"window 120 ms, fonts 12 ms, …; beside them: store 31 ms, …"</summary>
+    /// <summary>"window 120 ms (40 methods compiled in 9 ms), fonts 12 ms, …; beside them: store 31 ms, …"</summary>
     public static string Summary()
     {
         lock (Marks)
         {
             string Join(bool aside) => string.Join(", ", Marks.Where(m => m.Aside == aside)
-                .Select(m => string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} ms", m.Name, m.Ms)));
+                .Select(m => string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} ms", m.Name, m.Ms) +
+                             (m.Methods > 0 ? string.Format(CultureInfo.InvariantCulture, " ({0} methods compiled in {1:F0} ms)", m.Methods, m.JitMs) : "")));
             var beside = Join(true);
             return string.Format(CultureInfo.InvariantCulture, "{0:F0} ms from the program's start: ", last) + Join(false) +
                    (beside.Length > 0 ? "; beside them: " + beside : "");
