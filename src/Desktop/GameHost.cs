@@ -79,6 +79,7 @@ internal sealed class GameHost
             {
                 store = OpenStore(storePath, folderLock!, logFile, dialogs, problem!);
                 if (store == null) return StoreUnusable;
+                StartupPhases.Step("the player's answer");
                 var opened = store;
                 game = () => Prepare(opened, logFile);
             }
