@@ -31,6 +31,8 @@ internal sealed class GameHost
         }
         using var held = folderLock;
         using var logFile = FileLogSink.Open(folderLock != null ? Path.Combine(options.DataDirectory, "game.log") : null);
+        // The game's one log; the start thread writes to it only before the main thread takes its work.
+        var log = new DebugLog { Sink = logFile.Write };
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
         else if (folderProblem != null) Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: {folderProblem.Detail}");
 
@@ -42,7 +44,7 @@ internal sealed class GameHost
             logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
                           (options.Seed is { } s ? $", seed {s}" : ""));
         using var work = folderProblem == null
-            ? StartupWork<PreparedGame>.Begin(() => OpenStoreOnce(storePath, folderLock!, logFile), store => Prepare(store, logFile))
+            ? StartupWork<PreparedGame>.Begin(() => OpenStoreOnce(storePath, folderLock!, logFile), store => Prepare(store, log))
             : null;
         WindowStart.BeforeFailExit = () =>
         {
@@ -81,13 +83,13 @@ internal sealed class GameHost
                 if (store == null) return StoreUnusable;
                 StartupPhases.Step("the player's answer");
                 var opened = store;
-                game = () => Prepare(opened, logFile);
+                game = () => Prepare(opened, log);
             }
             // Learnt only once the saved game is in use: a folder that was refused is left as it was.
             AntiAliasing.Learn(options.DataDirectory);
             ShowAtGameSize();
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-            return RunScene(store, game, logFile, fonts, dialogs);
+            return RunScene(store, game, logFile, log, fonts, dialogs);
         }
         finally
         {
@@ -159,9 +161,9 @@ internal sealed class GameHost
     }
 
     /// <summary>Starts the sound and builds the scene on an opened store (beside the window's opening, or after a start-up question).</summary>
-    private PreparedGame Prepare(SqliteStore store, FileLogSink logFile)
+    private PreparedGame Prepare(SqliteStore store, DebugLog log)
     {
-        var sound = new RaylibSoundOutput(logFile.Write);
+        var sound = new RaylibSoundOutput(log.Write);
         try
         {
             var services = new SceneServices
@@ -169,7 +171,7 @@ internal sealed class GameHost
                 Clock = new SystemClock(),
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
                 Store = store,
-                Log = new DebugLog { Sink = logFile.Write },
+                Log = log,
                 Ads = new OfflineAdvertising(),
                 Sound = sound,
                 // A failing component is logged and skipped; the game goes on.
@@ -179,7 +181,7 @@ internal sealed class GameHost
             var scene = options.Demo is { } demo
                 ? Demos.Create(demo, services, options.Width, options.Height)
                 : GameSetup.CreateScene(services, options.Width, options.Height);
-            return new PreparedGame(scene, services, sound);
+            return new PreparedGame(scene, sound);
         }
         catch
         {
@@ -188,10 +190,9 @@ internal sealed class GameHost
         }
     }
 
-    private int RunScene(SqliteStore store, Func<PreparedGame> prepared, FileLogSink logFile, FontBook fonts, StartupDialogs dialogs)
+    private int RunScene(SqliteStore store, Func<PreparedGame> prepared, FileLogSink logFile, DebugLog log, FontBook fonts, StartupDialogs dialogs)
     {
         using var frame = new FrameRenderer(fonts);
-        var log = new DebugLog { Sink = logFile.Write };
         using var input = new InputFeeder(log);
         int exitCode = 0;
         SaveStatus? saving = null;

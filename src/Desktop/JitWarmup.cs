@@ -35,7 +35,7 @@ internal static class JitWarmup
                 if (type.ContainsGenericParameters) continue;
                 foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (method.IsAbstract || method.ContainsGenericParameters || method.DeclaringType != type) continue;
+                    if (method.IsAbstract || method.ContainsGenericParameters) continue;
                     try
                     {
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
@@ -49,6 +49,7 @@ internal static class JitWarmup
         }
         catch (Exception)
         {
+            // A type that will not load (a missing native library's wrapper) leaves its methods to be compiled when called.
         }
     }
 

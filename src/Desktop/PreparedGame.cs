@@ -2,8 +2,8 @@ using GreenIsle.Platform;
 
 namespace GreenIsle.Desktop;
 
-/// <summary>A game ready to run: its scene, the services it was built with and the sound it plays on.</summary>
-internal sealed record PreparedGame(Scene Scene, SceneServices Services, RaylibSoundOutput Sound) : IDisposable
+/// <summary>A game ready to run: its scene and the sound it plays on.</summary>
+internal sealed record PreparedGame(Scene Scene, RaylibSoundOutput Sound) : IDisposable
 {
     public void Dispose() => Sound.Dispose();
 }

@@ -8,7 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        StartupPhases.Step("runtime");
+        StartupPhases.Begin();
         var options = HostOptions.Parse(args, Environment.GetEnvironmentVariable, out var error);
         if (options == null)
         {

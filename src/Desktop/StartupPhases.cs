@@ -13,38 +13,42 @@ internal static class StartupPhases
 {
     private static readonly Stopwatch Clock = Stopwatch.StartNew();
     private static readonly List<(string Name, double Ms, bool Aside, double JitMs, int Methods)> Marks = new();
-    private static double last, lastJit;
-    private static int lastMethods;
+    private static (double Ms, double JitMs, int Methods) last;
+
+    // The runtime compiling methods for the first time is most of a slow step, so each mark counts it too.
+    private static (double Ms, double JitMs, int Methods) Now() =>
+        (Clock.Elapsed.TotalMilliseconds, JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds,
+            (int)JitInfo.GetCompiledMethodCount(currentThread: true));
+
+    /// <summary>Starts the clock: the first step is counted from here (the program's first line).</summary>
+    public static void Begin()
+    {
+        lock (Marks) last = Now();
+    }
 
     /// <summary>Ends the main thread's step called name (the time since its previous step).</summary>
     public static void Step(string name)
     {
-        double now = Clock.Elapsed.TotalMilliseconds;
-        // The runtime compiling methods for the first time is most of a slow step.
-        double jit = JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
-        int methods = (int)JitInfo.GetCompiledMethodCount(currentThread: true);
-        lock (Marks) Marks.Add((name, now - last, false, jit - lastJit, methods - lastMethods));
-        last = now;
-        lastJit = jit;
-        lastMethods = methods;
+        var now = Now();
+        lock (Marks)
+        {
+            Marks.Add((name, now.Ms - last.Ms, false, now.JitMs - last.JitMs, now.Methods - last.Methods));
+            last = now;
+        }
     }
 
     /// <summary>Times work done beside the main thread's steps.</summary>
     public static T Aside<T>(string name, Func<T> work)
     {
-        double start = Clock.Elapsed.TotalMilliseconds;
-        double jit = JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
-        long methods = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var start = Now();
         try
         {
             return work();
         }
         finally
         {
-            double ms = Clock.Elapsed.TotalMilliseconds - start;
-            lock (Marks)
-                Marks.Add((name, ms, true, JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds - jit,
-                    (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - methods)));
+            var end = Now();
+            lock (Marks) Marks.Add((name, end.Ms - start.Ms, true, end.JitMs - start.JitMs, end.Methods - start.Methods));
         }
     }
 
@@ -57,7 +61,7 @@ internal static class StartupPhases
                 .Select(m => string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} ms", m.Name, m.Ms) +
                              (m.Methods > 0 ? string.Format(CultureInfo.InvariantCulture, " ({0} methods compiled in {1:F0} ms)", m.Methods, m.JitMs) : "")));
             var beside = Join(true);
-            return string.Format(CultureInfo.InvariantCulture, "{0:F0} ms from the program's start: ", last) + Join(false) +
+            return string.Format(CultureInfo.InvariantCulture, "{0:F0} ms from the program's start: ", last.Ms) + Join(false) +
                    (beside.Length > 0 ? "; beside them: " + beside : "");
         }
     }

@@ -27,7 +27,9 @@ public sealed class SqliteStore : CachedStore, IDisposable
     private readonly Checkpointer? checkpointer;
     private readonly FolderLock? ownLock;
     private bool disposed;
+    // What this open made, so that an open that goes no further can take it away again.
     private bool madeFile;
+    private HashSet<string> sideFilesBefore = new();
 
     /// <param name="held">The folder's lock when the caller took it already; else the store takes it itself.</param>
     public SqliteStore(string path, FolderLock? held = null)
@@ -75,7 +77,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
         var dir = System.IO.Path.GetDirectoryName(Path)!;
         bool existed = CheckFile(Path, dir);
         madeFile = !existed;
-        var sideFilesBefore = SideFiles.Where(s => File.Exists(Path + s)).ToHashSet();
+        sideFilesBefore = SideFiles.Where(s => File.Exists(Path + s)).ToHashSet();
 
         var builder = new SqliteConnectionStringBuilder
         {
@@ -97,10 +99,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or StoreOpenException)
         {
             connection.Dispose();
-            // What the failed open made beside the file goes again; the file itself was only read.
-            foreach (var s in SideFiles)
-                if (!sideFilesBefore.Contains(s)) TryDelete(Path + s);
-            if (!existed) TryDelete(Path);
+            // The file itself was only read.
+            RemoveWhatOpenMade();
             if (e is StoreOpenException) throw;
             throw Problem(e, Path);
         }
@@ -414,16 +414,22 @@ public sealed class SqliteStore : CachedStore, IDisposable
     }
 
     /// <summary>
-    /// Closes a store the game never ran on (its window did not open): nothing pending is written, and a
-    /// file this open created goes again, so a start that went no further leaves the folder as it was.
+    /// Closes a store that was opened but never used (the start went no further): nothing pending is
+    /// written, and what this open created goes again, so the folder is left as it was.
     /// </summary>
     public void CloseUnused()
     {
         if (disposed) return;
         Abandon();
-        if (!madeFile) return;
-        foreach (var s in SideFiles) TryDelete(Path + s);
-        TryDelete(Path);
+        RemoveWhatOpenMade();
+    }
+
+    /// <summary>Removes the files beside the store that were not there before it opened, and the store's file if it made it.</summary>
+    private void RemoveWhatOpenMade()
+    {
+        foreach (var s in SideFiles)
+            if (!sideFilesBefore.Contains(s)) TryDelete(Path + s);
+        if (madeFile) TryDelete(Path);
     }
 
     /// <summary>Gives up on what is pending and closes (after the player was told it could not be saved).</summary>

@@ -6,6 +6,10 @@ namespace GreenIsle.Game;
 /// <summary>Places low-poly models in the world, each with a material of its own per colour slot, and the texts on their boards.</summary>
 public static class ModelFactory
 {
+    /// <summary>One primitive of a model: centre x, y, z and full size sx, sy, sz in the model's space.</summary>
+    public static MeshPart Part(PrimitiveShape shape, float x, float y, float z, float sx, float sy, float sz, int slot = 0, int sides = 8) =>
+        new(shape, new Vector3(x, y, z), new Vector3(sx, sy, sz), slot, sides);
+
     public static GameObject Model(Scene scene, GameObject? parent, string name, Mesh mesh, Vector3 at, params Color[] colors)
     {
         var go = scene.CreateObject(name, parent?.Transform);

@@ -1,14 +1,12 @@
 using System.Numerics;
 using GreenIsle.Platform;
+using static GreenIsle.Game.ModelFactory;
 
 namespace GreenIsle.Game;
 
 /// <summary>The low-poly models of the farm: its ground, the shed looks, the laboratory and the signs over them.</summary>
 public static class FarmModels
 {
-    private static MeshPart Part(PrimitiveShape shape, float x, float y, float z, float sx, float sy, float sz, int slot = 0, int sides = 8) =>
-        new(shape, new Vector3(x, y, z), new Vector3(sx, sy, sz), slot, sides);
-
     // A three-sided cylinder lying along x with an edge on top: a gable roof.
     private static readonly Quaternion RoofTurn = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
         0, 0, 1, 0,

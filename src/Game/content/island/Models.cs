@@ -1,14 +1,12 @@
 using System.Numerics;
 using GreenIsle.Platform;
+using static GreenIsle.Game.ModelFactory;
 
 namespace GreenIsle.Game;
 
 /// <summary>The low-poly models of the world, built from primitives.</summary>
 public static class Models
 {
-    private static MeshPart Part(PrimitiveShape shape, float x, float y, float z, float sx, float sy, float sz, int slot = 0, int sides = 8) =>
-        new(shape, new Vector3(x, y, z), new Vector3(sx, sy, sz), slot, sides);
-
     public static readonly Mesh Sea = new("sea", Part(PrimitiveShape.Plane, 0, 0, 0, 4000, 0, 4000));
 
     public static readonly Mesh Shallows = new("shallows", Part(PrimitiveShape.Cylinder, 0, 0, 0, 190, 0.6f, 180, 0, 10));

@@ -1,14 +1,12 @@
 using System.Numerics;
 using GreenIsle.Platform;
+using static GreenIsle.Game.ModelFactory;
 
 namespace GreenIsle.Game;
 
 /// <summary>The low-poly models of the town, beach and clubs, built from primitives (sizes in world units).</summary>
 public static class StreetModels
 {
-    private static MeshPart Part(PrimitiveShape shape, float x, float y, float z, float sx, float sy, float sz, int slot = 0, int sides = 8) =>
-        new(shape, new Vector3(x, y, z), new Vector3(sx, sy, sz), slot, sides);
-
     /// <summary>A flat slab of ground one unit thick whose top lies at y = 0. Slot 0.</summary>
     public static readonly Mesh Slab = new("slab", Part(PrimitiveShape.Box, 0, -0.5f, 0, 1, 1, 1));
 
