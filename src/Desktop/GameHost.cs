@@ -137,9 +137,10 @@ internal sealed class GameHost
             var e = problem;
             log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
             // Only a file can be put aside, and only in a folder that may be written.
+            // A file the system would not write beside is sound: it is never put aside.
             bool fileProblem = e.Path == Path.GetFullPath(path)
-                               && e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
-            switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
+                               && e.Problem is not (StoreProblem.NoSpace or StoreProblem.CannotWrite or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
+            switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem is StoreProblem.NoSpace or StoreProblem.CannotWrite))
             {
                 case StartupDialogs.Choice.StartOver:
                     if (!dialogs.MoveAside(path, log)) return null;

@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupPhases.Begin();
+        FileSizeSignal.Ignore();
         var options = HostOptions.Parse(args, Environment.GetEnvironmentVariable, out var error);
         if (options == null)
         {

@@ -16,10 +16,25 @@ public sealed class LiveHost : IDisposable
     private readonly StringBuilder stdout = new(), stderr = new();
     private readonly string display;
 
-    public LiveHost(string display, params string[] args)
+    public LiveHost(string display, params string[] args) : this(display, null, args)
+    {
+    }
+
+    /// <param name="fileSizeBlocks">A limit on the size of the files the host writes (ulimit -f, in the shell's blocks), or null.</param>
+    private LiveHost(string display, int? fileSizeBlocks, string[] args)
     {
         this.display = display;
-        var start = new ProcessStartInfo(DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(fileSizeBlocks == null ? DotnetPath() : "/bin/sh")
+            { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (fileSizeBlocks is { } blocks)
+        {
+            // The shell sets the limit and becomes the host (exec), so the process is the host's.
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"ulimit -f {blocks.ToString(CultureInfo.InvariantCulture)} && exec \"$0\" \"$@\"");
+            start.ArgumentList.Add(DotnetPath());
+            // The runtime maps its compiled code through a file of its own, which no small limit allows.
+            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        }
         start.ArgumentList.Add(DesktopHost.AssemblyPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
@@ -30,6 +45,9 @@ public sealed class LiveHost : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    /// <summary>The host started under a limit on file sizes (ulimit -f), as a shell with such a limit starts it.</summary>
+    public static LiveHost UnderFileSizeLimit(string display, int blocks, params string[] args) => new(display, blocks, args);
 
     public int Id => process.Id;
     public string StandardError => Out(stderr);
