@@ -34,6 +34,8 @@ internal sealed class GameHost
         // The game's one log; the start thread writes to it only before the main thread takes its work.
         var log = new DebugLog { Sink = logFile.Write };
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
+        else if (folderProblem is { Problem: StoreProblem.LockNotWritable })
+            Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: you may not write it. {StartupDialogs.LockAdvice(folderProblem.Path)}");
         else if (folderProblem != null) Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: {folderProblem.Detail}");
 
         // What needs no window is done beside its opening: finding the fonts, opening the saved game and

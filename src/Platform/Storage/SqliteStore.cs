@@ -62,6 +62,13 @@ public sealed class SqliteStore : CachedStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (e is UnauthorizedAccessException && File.Exists(lockPath))
+            {
+                // Left by a game run as another user: read-only, a lock on it still says whether that game runs.
+                if (FolderLock.IsHeld(lockPath))
+                    throw new StoreOpenException(StoreProblem.InUse, System.IO.Path.GetFullPath(storePath), "another user's process holds " + lockPath, e);
+                throw new StoreOpenException(StoreProblem.LockNotWritable, lockPath, e.Message, e);
+            }
             var dir = System.IO.Path.GetDirectoryName(lockPath)!;
             throw new StoreOpenException(Classify(e) switch
             {

@@ -25,4 +25,6 @@ public enum StoreProblem
     CannotWrite,
     /// <summary>The folder is missing and cannot be made.</summary>
     FolderCannotBeMade,
+    /// <summary>The folder's lock file may not be written (a game run as another user left it); no game holds it.</summary>
+    LockNotWritable,
 }
