@@ -117,6 +117,8 @@ public static class WindowsBuilder
         text.OutlineColor = Color.FromHex(0x26303F, 230);
         popup.AddComponent<XpPops>();
         popup.SetActive(false);
+        var stack = refs.PopupLayer.AddComponent<PopupStack>();
+        stack.TopClearance = HudBuilder.TopBarBottom + Theme.S2;
         refs.Stock.XPpopup = popup;
         refs.Stock.popupParent = refs.PopupLayer;
         refs.XpBar.LevelUpPopup = popup;
