@@ -23,9 +23,20 @@ public sealed class PopupStack : Component
     {
         public XpPops Pop;
         public RectTransform Rect;
+        public Text? Text;
         public Vector2 Start;
+        /// <summary>Where it would stand alone: its start plus its rise.</summary>
+        public Vector2 Wish;
         public Vector2 At;
+        public Vector2 Size;
     }
+
+    /// <summary>
+    /// A bold glyph of the game's faces is at most about this wide for its height (digits and capitals,
+    /// which the labels are made of); the interface cannot measure text, so a label's width is its
+    /// length by this, a little wide rather than narrow.
+    /// </summary>
+    public const float GlyphWidth = 0.75f;
 
     // Oldest first. Labels live two seconds, so a screen's worth is the most there ever are.
     private readonly List<Entry> live = new(32);
@@ -36,8 +47,8 @@ public sealed class PopupStack : Component
 
     /// <summary>
     /// A copy of the template with this text, starting at a point of the layer (canvas units from its
-    /// bottom left), placed at once; the caller may restyle it (colour, size), the next frame's
-    /// placement takes its size into account.
+    /// bottom left), placed at once. The caller may restyle it (colour, font size, height); the next
+    /// placement takes that in. Its width is its text's.
     /// </summary>
     public XpPops Show(GameObject template, string label, Vector2 start)
     {
@@ -49,7 +60,7 @@ public sealed class PopupStack : Component
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var pop = copy.GetComponent<XpPops>()!;
-        live.Add(new Entry { Pop = pop, Rect = rect, Start = start, At = start });
+        live.Add(new Entry { Pop = pop, Rect = rect, Text = text, Start = start, At = start });
         copy.SetActive(true);
         Arrange();
         return pop;
@@ -89,7 +100,10 @@ public sealed class PopupStack : Component
             Destroy(oldest);
             live.RemoveAt(0);
         }
-        for (int i = 0; i < live.Count; i++) live[i].Rect.AnchoredPosition = live[i].At;
+        // Through the screen point, so each label's rectangle is laid out at once, not at the next layout.
+        var r = Layer.ScreenRect;
+        var scale = Layer.ScreenScale;
+        for (int i = 0; i < live.Count; i++) live[i].Rect.SetScreenPosition(new Vector2(r.X, r.Y) + live[i].At * scale);
     }
 
     private void Prune()
@@ -102,10 +116,11 @@ public sealed class PopupStack : Component
     }
 
     /// <summary>
-    /// Two passes over the wished places (start plus rise). From the newest back, an older label that
-    /// meets a newer one moves to the side of it where it already is: a rising column stays in the
-    /// order it was made. Then from the oldest on, each is held under the top bar and moved below any
-    /// older one it still meets. False when a label ends below the bottom edge.
+    /// Two passes over the wished places. From the newest back, an older label that meets a newer one
+    /// moves to the side of it where it would stand alone: a rising column keeps the order it was made
+    /// in, a label meant to stand below another stays below. Then from the oldest on, each is held
+    /// under the top bar and moved below any older one it still meets. False when a label ends below
+    /// the bottom edge.
     /// </summary>
     private bool Resolve()
     {
@@ -114,9 +129,12 @@ public sealed class PopupStack : Component
         for (int i = 0; i < live.Count; i++)
         {
             var e = live[i];
-            var half = e.Rect.SizeDelta / 2;
-            float x = Math.Clamp(e.Start.X, half.X, MathF.Max(half.X, size.X - half.X));
-            e.At = new Vector2(x, e.Start.Y + e.Pop.Risen);
+            e.Size = Footprint(e);
+            // Text that does not wrap is drawn whole, centred: the rectangle is what it covers.
+            if (e.Rect.SizeDelta.X != e.Size.X) e.Rect.SizeDelta = e.Size;
+            float halfX = e.Size.X / 2;
+            float x = Math.Clamp(e.Start.X, halfX, MathF.Max(halfX, size.X - halfX));
+            e.Wish = e.At = new Vector2(x, e.Start.Y + e.Pop.Risen);
             live[i] = e;
         }
 
@@ -128,7 +146,7 @@ public sealed class PopupStack : Component
             {
                 if (!Meets(e, live[j], out float spacing)) continue;
                 // The first label met sets the way; later moves keep to it, so each ends past the one met.
-                if (way == 0) way = e.At.Y >= live[j].At.Y ? 1 : -1;
+                if (way == 0) way = e.Wish.Y >= live[j].Wish.Y ? 1 : -1;
                 e.At.Y = live[j].At.Y + way * spacing;
                 j = i; // look at every newer one again from the new place
             }
@@ -139,7 +157,7 @@ public sealed class PopupStack : Component
         for (int i = 0; i < live.Count; i++)
         {
             var e = live[i];
-            float half = e.Rect.SizeDelta.Y / 2;
+            float half = e.Size.Y / 2;
             e.At.Y = MathF.Max(MathF.Min(e.At.Y, ceiling - half), floor + half);
             // Each move is downward and ends below the one met, so this settles within i moves.
             for (int j = 0; j < i; j++)
@@ -154,12 +172,18 @@ public sealed class PopupStack : Component
         return fits;
     }
 
-    /// <summary>Whether two labels' boxes (with the gap) overlap, and the centre distance that keeps them apart.</summary>
+    /// <summary>What a label covers: its text's width (with a margin) by its rectangle's height.</summary>
+    private static Vector2 Footprint(in Entry e)
+    {
+        float height = e.Rect.SizeDelta.Y;
+        if (e.Text == null) return e.Rect.SizeDelta;
+        return new Vector2(e.Text.Value.Length * e.Text.FontSize * GlyphWidth + 2 * Theme.S2, height);
+    }
+
+    /// <summary>Whether two labels (with the gap) overlap, and the centre distance that keeps them apart.</summary>
     private bool Meets(in Entry a, in Entry b, out float spacing)
     {
-        var sa = a.Rect.SizeDelta;
-        var sb = b.Rect.SizeDelta;
-        spacing = (sa.Y + sb.Y) / 2 + Gap;
-        return MathF.Abs(a.At.X - b.At.X) < (sa.X + sb.X) / 2 && MathF.Abs(a.At.Y - b.At.Y) < spacing - 0.01f;
+        spacing = (a.Size.Y + b.Size.Y) / 2 + Gap;
+        return MathF.Abs(a.At.X - b.At.X) < (a.Size.X + b.Size.X) / 2 && MathF.Abs(a.At.Y - b.At.Y) < spacing - 0.01f;
     }
 }

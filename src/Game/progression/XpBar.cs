@@ -91,7 +91,8 @@ public sealed class XpBar : Component
         var text = notice.GameObject.GetComponentInChildren<Text>(true)!;
         text.FontSize = Theme.TextHuge;
         text.Color = Theme.Accent;
-        notice.GameObject.GetComponent<RectTransform>()!.SizeDelta = new System.Numerics.Vector2(760, 64);
+        var rect = notice.GameObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, 64);
         popups.Arrange();
     }
 
