@@ -42,9 +42,6 @@ public sealed class PopupStack : Component
     private readonly List<Entry> live = new(32);
     private RectTransform? layer;
 
-    /// <summary>The labels on screen now, oldest first.</summary>
-    public int Count => live.Count;
-
     /// <summary>
     /// A copy of the template with this text, starting at a point of the layer (canvas units from its
     /// bottom left), placed at once. The caller may restyle it (colour, font size, height); the next
@@ -76,14 +73,6 @@ public sealed class PopupStack : Component
 
     /// <summary>The layer's middle, in its own units.</summary>
     public Vector2 Middle => Layer.Size / 2;
-
-    /// <summary>Where a label stands now, in the layer's units (its centre).</summary>
-    public Vector2 PlaceOf(XpPops pop)
-    {
-        foreach (var e in live)
-            if (e.Pop == pop) return e.At;
-        return Vector2.Zero;
-    }
 
     private RectTransform Layer => layer ??= GetComponent<RectTransform>()!;
 
@@ -125,6 +114,8 @@ public sealed class PopupStack : Component
     private bool Resolve()
     {
         var size = Layer.Size;
+        // Not laid out yet: the labels stay at their starts until the first layout gives the screen.
+        if (size.X <= 0 || size.Y <= 0) return true;
         float ceiling = size.Y - TopClearance, floor = BottomClearance;
         for (int i = 0; i < live.Count; i++)
         {
@@ -173,12 +164,9 @@ public sealed class PopupStack : Component
     }
 
     /// <summary>What a label covers: its text's width (with a margin) by its rectangle's height.</summary>
-    private static Vector2 Footprint(in Entry e)
-    {
-        float height = e.Rect.SizeDelta.Y;
-        if (e.Text == null) return e.Rect.SizeDelta;
-        return new Vector2(e.Text.Value.Length * e.Text.FontSize * GlyphWidth + 2 * Theme.S2, height);
-    }
+    private static Vector2 Footprint(in Entry e) => e.Text == null
+        ? e.Rect.SizeDelta
+        : new Vector2(e.Text.Value.Length * e.Text.FontSize * GlyphWidth + 2 * Theme.S2, e.Rect.SizeDelta.Y);
 
     /// <summary>Whether two labels (with the gap) overlap, and the centre distance that keeps them apart.</summary>
     private bool Meets(in Entry a, in Entry b, out float spacing)

@@ -410,8 +410,7 @@ public sealed class InventoryStock : Component
     /// <summary>The credit popup alone, a little below the point of the touch; the credit itself comes through getCredit.</summary>
     public void CreditUp(int HowMuchGain)
     {
-        var popup = ShowPopup(NumberForm.Format(HowMuchGain) + " CREDITS", new Vector2(0, -20));
-        popup.text.Color = Color.Yellow;
+        ShowPopup(NumberForm.Format(HowMuchGain) + " CREDITS", new Vector2(0, -20)).Color = Color.Yellow;
     }
 
     public void XPUp(int HowMuchGain)
@@ -432,11 +431,12 @@ public sealed class InventoryStock : Component
 
     private PopupStack Popups => popupParent.GetComponent<PopupStack>()!;
 
-    private (Text text, XpPops pop) ShowPopup(string label, Vector2 offset = default)
+    /// <summary>A popup at the point of the last touch (moved by the offset, in canvas units); its text, to restyle.</summary>
+    private Text ShowPopup(string label, Vector2 offset = default)
     {
         var popups = Popups;
         var pop = popups.Show(XPpopup, label, popups.ToLayer(Scene.Input.LastTouchPosition) + offset);
-        return (pop.GameObject.GetComponentInChildren<Text>(true)!, pop);
+        return pop.GameObject.GetComponentInChildren<Text>(true)!;
     }
 
     #region The high meter
