@@ -9,11 +9,13 @@ public static class DesktopHost
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     /// <summary>
-    /// The wall-clock time every game started here begins at unless a test gives its own --clock: a June
+    /// The wall-clock time (in the machine's zone) every game started here begins at unless a test gives its own --clock: a June
     /// noon, so what a run shows (night lights, the clubs' sign, the month's pass) never hangs on the hour
-    /// the machine runs the tests at.
+    /// the machine runs the tests at. A saved game laid out for such a run is dated from it.
     /// </summary>
-    public const string DayClock = "2026-06-01T12:00:00";
+    public static readonly DateTime DayClockStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    private static readonly string DayClock = DayClockStart.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The host is built next to the tests because the test project references it.</summary>
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "GreenIsle.dll");
