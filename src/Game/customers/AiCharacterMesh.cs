@@ -64,6 +64,11 @@ public sealed class AiCharacterMesh : Component
     public List<GameObject> TrainSpawnsTown = new();
     public int PickTrainSpawns;
     public bool isBeingDelt;
+    /// <summary>
+    /// The map of the area this customer belongs to. Clients wait in every area at once, so a customer
+    /// takes touches only while its own area is the one shown.
+    /// </summary>
+    public GameObject? HomeArea;
 
     private Animator? animator;
     private NavAgent? agent;
@@ -74,6 +79,8 @@ public sealed class AiCharacterMesh : Component
     public Animator? Anim => animator != null && animator.GameObject.ActiveSelf ? animator : animator = Person != null ? Person.GetComponentInChildren<Animator>() : null;
     public NavAgent? Agent => agent ??= GetComponent<NavAgent>();
     public bool IsPausing => pause != null && pause.IsPending;
+    /// <summary>Whether the customer's area is the one shown; one without an area stands wherever it is shown.</summary>
+    public bool InShownArea => HomeArea == null || HomeArea.ActiveInHierarchy;
 
     protected override void Awake() => pause = new Countdown(this, EndPause);
 
@@ -271,6 +278,8 @@ public sealed class AiCharacterMesh : Component
     public override void OnTouchUp()
     {
         if (is_DraggingOn) return;
+        // A client waiting in an area the player is not in (seen through the island, far below it) is not there.
+        if (!InShownArea) return;
         var scripts = MainMenuScript;
         var stock = scripts.GetComponent<InventoryStock>()!;
         var menu = scripts.GetComponent<Menu>()!;
@@ -286,6 +295,8 @@ public sealed class AiCharacterMesh : Component
         AmIinteractable = 1;
         isBeingDelt = true;
         if (BinParent != null && Transform.Parent != BinParent.Transform) Transform.SetParent(BinParent.Transform, true);
+        // Moved into a hidden container, the engagement was dropped at once (OnDisable); none is opened.
+        if (!GameObject.ActiveInHierarchy) return;
         pause?.Cancel();
         if (IsWalking) IsWalking = false;
         Agent?.ResetPath();
@@ -313,6 +324,12 @@ public sealed class AiCharacterMesh : Component
         main.Transform.Position = new Vector3(at.X, CameraMove.AreaHeight, at.Z - 1935);
 
         menu.AIpeople = GameObject;
+    }
+
+    /// <summary>Hidden or removed in the middle of an engagement (a trip): nothing else would end it.</summary>
+    protected override void OnDisable()
+    {
+        if (isBeingDelt) MainMenuScript?.GetComponent<Menu>()?.DropEngagement(this, PlayerAI != null && PlayerAI.ActiveSelf);
     }
 
     private void Sound(int element)

@@ -33,8 +33,7 @@ public sealed class LiveHost : IDisposable
             start.ArgumentList.Add(DotnetPath());
         }
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        start.ArgumentList.Add(DesktopHost.AssemblyPath);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        DesktopHost.AddArguments(start, args);
         start.Environment["DISPLAY"] = display;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
