@@ -731,7 +731,7 @@ public sealed class Menu : Component
     /// A walk-up buyer names the strain, so a newcomer knows whom they can serve; a client (who wrote what
     /// they want) and a passer-by read as they always have.
     /// </summary>
-    public static string WishLine(AiCharacterMesh customer)
+    private static string WishLine(AiCharacterMesh customer)
     {
         if (!customer.WantWeed) return "Just passing by.";
         if (customer.MessgaggedPlayer || customer.ChosenWeed.Length == 0) return "Looking to buy.";

@@ -170,6 +170,26 @@ public class EngagementViewTests
     }
 
     [Fact]
+    public void A_customer_engaged_during_the_way_back_returns_the_view_to_the_players_own()
+    {
+        var (game, c) = WalkUp();
+        var (position, size) = OwnView(game, c);
+        var cam = game.Refs.Camera;
+        Tap(game, c);
+        game.Click("LeaveButton");
+        game.Frame(6);
+        Assert.True(game.Refs.AreaCamera.IsReturning);
+        var next = Customers(game)[1];
+        next.OnTouchDown();
+        next.OnTouchUp();
+        Assert.Equal(CameraMove.FramingSize, cam.OrthographicSize);
+        game.Click("LeaveButton");
+        game.Advance(1);
+        Assert.Equal(size, cam.OrthographicSize);
+        Assert.True(Vector3.Distance(position, cam.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
     public void A_trip_during_the_way_back_keeps_the_view_the_trip_gives()
     {
         var (game, c) = WalkUp();
