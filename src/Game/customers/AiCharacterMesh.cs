@@ -66,6 +66,11 @@ public sealed class AiCharacterMesh : Component
     public bool isBeingDelt;
     /// <summary>The player has engaged this customer at least once: a buyer then carries its mark.</summary>
     public bool Met;
+    /// <summary>
+    /// The map of the area this customer belongs to. Clients wait in every area at once, so a customer
+    /// takes touches only while its own area is the one shown.
+    /// </summary>
+    public GameObject? HomeArea;
 
     private Animator? animator;
     private NavAgent? agent;
@@ -76,6 +81,8 @@ public sealed class AiCharacterMesh : Component
     public Animator? Anim => animator != null && animator.GameObject.ActiveSelf ? animator : animator = Person != null ? Person.GetComponentInChildren<Animator>() : null;
     public NavAgent? Agent => agent ??= GetComponent<NavAgent>();
     public bool IsPausing => pause != null && pause.IsPending;
+    /// <summary>Whether the customer's area is the one shown; one without an area stands wherever it is shown.</summary>
+    public bool InShownArea => HomeArea == null || HomeArea.ActiveInHierarchy;
 
     protected override void Awake() => pause = new Countdown(this, EndPause);
 
@@ -296,6 +303,8 @@ public sealed class AiCharacterMesh : Component
     public override void OnTouchUp()
     {
         if (is_DraggingOn) return;
+        // A client waiting in an area the player is not in (seen through the island, far below it) is not there.
+        if (!InShownArea) return;
         var scripts = MainMenuScript;
         var stock = scripts.GetComponent<InventoryStock>()!;
         var menu = scripts.GetComponent<Menu>()!;
@@ -312,6 +321,8 @@ public sealed class AiCharacterMesh : Component
         isBeingDelt = true;
         Met = true;
         if (BinParent != null && Transform.Parent != BinParent.Transform) Transform.SetParent(BinParent.Transform, true);
+        // Moved into a hidden container, the engagement was dropped at once (OnDisable); none is opened.
+        if (!GameObject.ActiveInHierarchy) return;
         pause?.Cancel();
         if (IsWalking) IsWalking = false;
         Agent?.ResetPath();
@@ -337,6 +348,12 @@ public sealed class AiCharacterMesh : Component
         move?.FrameOn(Transform.Position);
 
         menu.AIpeople = GameObject;
+    }
+
+    /// <summary>Hidden or removed in the middle of an engagement (a trip): nothing else would end it.</summary>
+    protected override void OnDisable()
+    {
+        if (isBeingDelt) MainMenuScript?.GetComponent<Menu>()?.DropEngagement(this, PlayerAI != null && PlayerAI.ActiveSelf);
     }
 
     private void Sound(int element)

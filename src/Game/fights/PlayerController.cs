@@ -47,6 +47,17 @@ public sealed class PlayerController : Component
         anim?.SetBool("Walking", true);
     }
 
+    /// <summary>
+    /// Hidden with its customer or on its own before the encounter ended: its routines are gone, so the
+    /// figure is put away and the engagement it served ends rather than holding the map for good.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        var customer = AIpersonAA != null ? AIpersonAA.GetComponent<AiCharacterMesh>() : null;
+        if (customer != null && customer.isBeingDelt) customer.MainMenuScript?.GetComponent<Menu>()?.DropEngagement(customer, true);
+    }
+
     /// <summary>Stands the figure on its start point, facing the customer.</summary>
     public void movePos()
     {

@@ -812,6 +812,36 @@ public sealed class Menu : Component
         }
     }
 
+    /// <summary>
+    /// An engagement whose customer or figure stopped being shown before it ended (hidden or removed by a
+    /// trip): nothing would finish it any more, so it ends here as leaving or the hand-over's end would.
+    /// Its windows close and the blocker goes unless another engagement holds it; a customer already
+    /// paid (<paramref name="handOver"/>) is not engaged again.
+    /// </summary>
+    public void DropEngagement(AiCharacterMesh customer, bool handOver)
+    {
+        if (!customer.isBeingDelt) return;
+        Scene.Log.Write($"The engagement with '{customer.AIName}' ended: the customer or the player's figure is no longer shown.");
+        customer.AmIinteractable = handOver ? 1 : 0;
+        customer.IsWalking = true;
+        customer.HappyMeter?.SetActive(false);
+        var figure = customer.PlayerAI != null ? customer.PlayerAI.GetComponent<PlayerController>() : null;
+        if (figure != null) figure.MovesAI = 0;
+        EndEngagement(customer);
+        if (AIpeople == customer.GameObject)
+        {
+            if (loseMessage != null)
+            {
+                StopCoroutine(loseMessage);
+                loseMessage = null;
+            }
+            foreach (var part in DealMessageBoard) part.SetActive(false);
+            AImen2.SetActive(false);
+        }
+        // On the way back to the island the area camera stays off.
+        if (IslandOrArea == 1 && AreaCamera != null) AreaCamera.Enabled = true;
+    }
+
     public void HowMuchWeed()
     {
         Play(1);

@@ -24,7 +24,7 @@ public sealed class XpBar : Component
     public Text amountXP = null!;
     public int currentValue;
     public int maxValue = 1000;
-    /// <summary>The gain popup's template and layer, for the short notice of a new level.</summary>
+    /// <summary>The gain popup's template and layer (with its <see cref="PopupStack"/>), for the short notice of a new level.</summary>
     public GameObject? LevelUpPopup;
     public GameObject? popupParent;
 
@@ -84,16 +84,16 @@ public sealed class XpBar : Component
     /// <summary>A gain popup with the new level, larger, in gold, above the middle of the screen; it rises and goes like the others.</summary>
     private void ShowLevelUpNotice()
     {
-        if (LevelUpPopup == null || popupParent == null) return;
-        var notice = Instantiate(LevelUpPopup, popupParent.Transform);
-        notice.Name = LevelUpNoticeName;
-        var text = notice.GetComponentInChildren<Text>(true)!;
-        text.Value = LevelUpNotice(XPlevel);
+        var popups = popupParent?.GetComponent<PopupStack>();
+        if (LevelUpPopup == null || popups == null) return;
+        var notice = popups.Show(LevelUpPopup, LevelUpNotice(XPlevel), popups.Middle + new System.Numerics.Vector2(0, 90));
+        notice.GameObject.Name = LevelUpNoticeName;
+        var text = notice.GameObject.GetComponentInChildren<Text>(true)!;
         text.FontSize = Theme.TextHuge;
         text.Color = Theme.Accent;
-        var rect = notice.GetComponent<RectTransform>()!;
-        rect.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 90), new System.Numerics.Vector2(760, 64));
-        notice.SetActive(true);
+        var rect = notice.GameObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, 64);
+        popups.Arrange();
     }
 
     /// <summary>Opens what the level has reached; nothing is locked again.</summary>

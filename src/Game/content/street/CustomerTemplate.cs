@@ -64,6 +64,7 @@ public static class CustomerTemplate
 
         var menu = refs.Menu;
         customer.BinParent = menu.BinBin;
+        customer.HomeArea = area.Root;
         customer._noTouch = street.NoTouch;
         customer.GetHighWindow = street.GetHighWindow;
         customer.DealButton = street.DealButton;
