@@ -64,6 +64,8 @@ public sealed class AiCharacterMesh : Component
     public List<GameObject> TrainSpawnsTown = new();
     public int PickTrainSpawns;
     public bool isBeingDelt;
+    /// <summary>The player has engaged this customer at least once: a buyer then carries its mark.</summary>
+    public bool Met;
     /// <summary>
     /// The map of the area this customer belongs to. Clients wait in every area at once, so a customer
     /// takes touches only while its own area is the one shown.
@@ -241,6 +243,14 @@ public sealed class AiCharacterMesh : Component
             if (HappyMeter != null && HappyMeter.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
         }
 
+        // A walk-up the player has met who still wants to buy is marked, so they can be found again;
+        // not while engaged (the close-up would put the mark under the top bar) nor once served.
+        if (ActiveSign != null)
+        {
+            bool mark = Met && WantWeed && !MessgaggedPlayer && AmIinteractable == 0 && !isBeingDelt;
+            if (ActiveSign.ActiveSelf != mark) ActiveSign.SetActive(mark);
+        }
+
         var anim = Anim;
         if (IsWalking)
         {
@@ -260,6 +270,21 @@ public sealed class AiCharacterMesh : Component
             }
         }
         if (!IsWalking) anim?.SetBool("Walking", false);
+    }
+
+    /// <summary>Turns the body (not the customer, which carries the player's figure) toward a point on the ground.</summary>
+    public void TurnBodyTo(Vector3 point)
+    {
+        if (Person == null) return;
+        var here = Person.Transform.Position;
+        var look = new Vector3(point.X, here.Y, point.Z);
+        if (Vector3.DistanceSquared(look, here) > 1e-6f) Person.Transform.LookAt(look);
+    }
+
+    /// <summary>The body faces the way the customer does again.</summary>
+    public void StraightenBody()
+    {
+        if (Person != null) Person.Transform.LocalRotation = Quaternion.Identity;
     }
 
     /// <summary>Stops and, a second later, walks to a new point.</summary>
@@ -294,6 +319,7 @@ public sealed class AiCharacterMesh : Component
         Sound(0);
         AmIinteractable = 1;
         isBeingDelt = true;
+        Met = true;
         if (BinParent != null && Transform.Parent != BinParent.Transform) Transform.SetParent(BinParent.Transform, true);
         // Moved into a hidden container, the engagement was dropped at once (OnDisable); none is opened.
         if (!GameObject.ActiveInHierarchy) return;
@@ -318,10 +344,8 @@ public sealed class AiCharacterMesh : Component
         menu.ShowCustomerMenu(this);
         AIMen.SetActive(true);
 
-        var at = Transform.Position;
-        var main = Scene.MainCamera!;
-        main.OrthographicSize = 15;
-        main.Transform.Position = new Vector3(at.X, CameraMove.AreaHeight, at.Z - 1935);
+        // The area camera frames the customer and remembers the player's view for the way back.
+        move?.FrameOn(Transform.Position);
 
         menu.AIpeople = GameObject;
     }

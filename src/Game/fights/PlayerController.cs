@@ -115,6 +115,8 @@ public sealed class PlayerController : Component
     public IEnumerator GoMoves()
     {
         FaceOpponent();
+        // The customer turns to the figure beside them for the hand-over, and back when walking on.
+        AIpersonAA.GetComponent<AiCharacterMesh>()?.TurnBodyTo(Transform.Position);
         anim?.Play("Deal");
         OpponentAnim?.Play("Deal");
         yield return WaitForEndOfFrame.Instance;
@@ -158,6 +160,7 @@ public sealed class PlayerController : Component
             customer.Agent?.Resume();
             customer.AmIinteractable = 1;
             customer.HappyMeter?.SetActive(false);
+            customer.StraightenBody();
         }
         if (menu != null) menu.EndEngagement(customer);
         var move = Scene.MainCamera?.GetComponent<CameraMove>();

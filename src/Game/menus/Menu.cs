@@ -633,6 +633,8 @@ public sealed class Menu : Component
     public GameObject? AIpeople;
     public Text? CustomerNameText;
     public Text? CustomerWishText;
+    /// <summary>Under the wish: shown when the player holds too little of what a buyer is after.</summary>
+    public Text? CustomerStockText;
     /// <summary>0 the frame, 1 the request panel, 2 the weighing panel, 3 the too-little notice.</summary>
     public List<GameObject> DealMessageBoard = new();
     public Text AiAskMessage = null!;
@@ -716,8 +718,60 @@ public sealed class Menu : Component
     public void ShowCustomerMenu(AiCharacterMesh customer)
     {
         if (CustomerNameText != null) CustomerNameText.Value = customer.AIName;
-        if (CustomerWishText != null) CustomerWishText.Value = customer.WantWeed ? "Looking to buy." : "Just passing by.";
+        if (CustomerWishText != null) CustomerWishText.Value = WishLine(customer);
+        if (CustomerStockText != null)
+        {
+            bool tooLittle = customer.WantWeed && !HoldsEnough(customer);
+            CustomerStockText.Value = tooLittle ? "You hold too little." : "";
+            CustomerStockText.GameObject.SetActive(tooLittle);
+        }
     }
+
+    /// <summary>
+    /// A walk-up buyer names the strain, so a newcomer knows whom they can serve; a client (who wrote what
+    /// they want) and a passer-by read as they always have.
+    /// </summary>
+    private static string WishLine(AiCharacterMesh customer)
+    {
+        if (!customer.WantWeed) return "Just passing by.";
+        if (customer.MessgaggedPlayer || customer.ChosenWeed.Length == 0) return "Looking to buy.";
+        return "Looking for " + customer.ChosenWeed + ".";
+    }
+
+    /// <summary>
+    /// Grams of the customer's strain the player holds: a built-in strain's stock, else the bred strain's
+    /// inventory entry ("Dive" text; the last that reads counts, none is nothing held). <paramref name="read"/>
+    /// says whether an amount was read at all.
+    /// </summary>
+    private float HeldOf(AiCharacterMesh customer, out bool read)
+    {
+        int strain = customer.WhatWeed;
+        read = true;
+        if (strain < Catalogue.StrainCount) return strain >= 0 ? GetComponent<InventoryStock>()!.weedStock[strain] : 0;
+        read = false;
+        float held = 0;
+        var list = NewWeedGet.Transform;
+        for (int i = 0; i < list.ChildCount; i++)
+        {
+            var entry = list.GetChild(i).GameObject;
+            if (entry.Name != customer.ChosenWeed) continue;
+            for (int j = 0; j < entry.Transform.ChildCount; j++)
+            {
+                var child = entry.Transform.GetChild(j).GameObject;
+                if (child.Name != "Dive") continue;
+                var text = child.GetComponent<Text>();
+                if (text != null && NumberForm.TryParseFloat(text.Value, out var grams))
+                {
+                    held = grams;
+                    read = true;
+                }
+            }
+        }
+        return held;
+    }
+
+    /// <summary>Whether the player holds enough to weigh the customer's bag, compared at two decimals as the scale shows.</summary>
+    public bool HoldsEnough(AiCharacterMesh customer) => TwoDecimals(DealTables.LeastToWeigh(customer.HowMuchBag)) <= TwoDecimals(HeldOf(customer, out _));
 
     /// <summary>
     /// The end of an engagement: the customer is free again, and the touch blocker goes unless another
@@ -736,6 +790,7 @@ public sealed class Menu : Component
             }
         }
         if (customer._noTouch != null) customer._noTouch.SetActive(false);
+        AreaCamera?.ReturnFromFraming();
     }
 
     public void LeaveAImenu()
@@ -807,38 +862,11 @@ public sealed class Menu : Component
         Play(1);
         var customer = Engaged;
         if (customer == null) return;
-        int strain = customer.WhatWeed;
         float asked = customer.HowMuchBag;
-        var stock = GetComponent<InventoryStock>()!;
-        if (strain < Catalogue.StrainCount)
-        {
-            AmountWeed = strain >= 0 ? stock.weedStock[strain] : 0;
-            Scene.Log.Write(NumberForm.Format(AmountWeed) + "......." + NumberForm.Format(asked));
-        }
-        else
-        {
-            // A bred strain the inventory has no entry for is not held at all.
-            AmountWeed = 0;
-            var list = NewWeedGet.Transform;
-            for (int i = 0; i < list.ChildCount; i++)
-            {
-                var entry = list.GetChild(i).GameObject;
-                if (entry.Name != customer.ChosenWeed) continue;
-                for (int j = 0; j < entry.Transform.ChildCount; j++)
-                {
-                    var child = entry.Transform.GetChild(j).GameObject;
-                    if (child.Name != "Dive") continue;
-                    var text = child.GetComponent<Text>();
-                    if (text != null && NumberForm.TryParseFloat(text.Value, out var grams))
-                    {
-                        AmountWeed = grams;
-                        Scene.Log.Write(NumberForm.Format(AmountWeed) + "......." + NumberForm.Format(asked));
-                    }
-                }
-            }
-        }
+        AmountWeed = HeldOf(customer, out var read);
+        if (read) Scene.Log.Write(NumberForm.Format(AmountWeed) + "......." + NumberForm.Format(asked));
 
-        float least = asked;
+        float least = DealTables.LeastToWeigh(asked);
         int size = DealTables.SizeIndex(asked);
         if (size >= 0)
         {
@@ -847,7 +875,6 @@ public sealed class Menu : Component
             _slider.MinValue = bag.Min;
             _sliderText.Value = bag.StartText;
             _slider.SetValueWithoutNotify(bag.Grams);
-            least = bag.Least;
         }
         DealMessageBoard[1].SetActive(false);
         string held = TwoDecimals(AmountWeed).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);

@@ -217,8 +217,8 @@ public class DealTests
         Assert.True(game.IsShown("_noTouch"));
         Assert.Equal(1, game.Menu.MSsound[17].PlayCount);
 
-        // From 24 units ahead of the customer to 5 from it, at 10 a second.
-        game.Advance(1.8);
+        // From 24 units ahead of the customer to 7 beside it: 25 units at 10 a second.
+        game.Advance(2.3);
         Assert.False(figure.HasArrived());
         Assert.Equal("Walk", figure.Anim!.CurrentState);
         game.Advance(0.2);
@@ -327,7 +327,7 @@ public class DealTests
         game.Random.QueueInt(0);
         game.Click("SellButton");
         var figure = c.PlayerAI.GetComponent<PlayerController>()!;
-        game.Advance(2.5);
+        game.Advance(2.7);
         Assert.True(figure.HasArrived());
         Assert.Equal("Deal", figure.Anim!.CurrentState);
         game.Advance(4.2);

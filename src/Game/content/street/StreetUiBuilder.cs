@@ -56,15 +56,20 @@ public static class StreetUiBuilder
     {
         var menu = refs.Menu;
         var panel = Ui.Panel(layer, "AImen2", Theme.Paper, Theme.RadiusLarge);
-        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S5, 0), new Vector2(340, 330), new Vector2(1, 0.5f));
+        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S5, 0), new Vector2(340, 350), new Vector2(1, 0.5f));
         var header = Ui.Panel(panel, "Header", Theme.Primary, Theme.RadiusLarge, false);
         header.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(340, Theme.HeaderHeight), new Vector2(0.5f, 1));
         var name = Ui.Label(header, "CustomerName", "", Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
         name.GameObject.Rect().Stretch(Theme.S3, 0, Theme.S3, 0);
         menu.CustomerNameText = name;
-        var wish = Ui.Label(panel, "CustomerWish", "", Theme.TextBody, Theme.InkSoft, TextAnchor.MiddleCenter);
-        wish.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Theme.HeaderHeight - Theme.S2), new Vector2(300, 44), new Vector2(0.5f, 1));
+        // What the customer is after, and under it (for a buyer the player cannot serve) that too little is held.
+        var wish = Ui.Label(panel, "CustomerWish", "", Theme.TextBody, Theme.Ink, TextAnchor.MiddleCenter);
+        wish.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Theme.HeaderHeight - 12), new Vector2(300, 44), new Vector2(0.5f, 1));
         menu.CustomerWishText = wish;
+        var stock = Ui.Label(panel, "CustomerStock", "", Theme.TextBody, Theme.Danger, TextAnchor.MiddleCenter, true);
+        stock.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Theme.HeaderHeight - 12 - 46), new Vector2(300, 32), new Vector2(0.5f, 1));
+        stock.GameObject.SetActive(false);
+        menu.CustomerStockText = stock;
 
         var deal = Ui.Button(panel, "DealButton", "DEAL", menu.HowMuchWeed, ButtonStyle.Primary, Theme.TextLarge);
         deal.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4 + Theme.ButtonHeight + Theme.S3), new Vector2(280, 64), new Vector2(0.5f, 0));
