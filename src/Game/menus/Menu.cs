@@ -10,24 +10,24 @@ public sealed class Menu : Component
 {
     public List<AudioSource> MSsound = new();
     /// <summary>0 the side menu, 1 the smoke menu, 2 the shop, 3 the inventory.</summary>
-    public List<GameObject?> menuScale = new() { null, null, null, null };
-    public GameObject MenuOutBut = null!;
-    public GameObject MenuNoTouch = null!;
-    public List<Button> MessBut = new();
-    public GameObject AccountPage = null!;
-    public GameObject ShopItems = null!;
-    public Text shopText = null!;
-    public Text titleText = null!;
-    public List<GameObject> shopContent = new();
+    public List<GameObject?> menuScale { get => Pages.menuScale; set => Pages.menuScale = value; }
+    public GameObject MenuOutBut { get => Pages.MenuOutBut; set => Pages.MenuOutBut = value; }
+    public GameObject MenuNoTouch { get => Pages.MenuNoTouch; set => Pages.MenuNoTouch = value; }
+    public List<Button> MessBut { get => Pages.MessBut; set => Pages.MessBut = value; }
+    public GameObject AccountPage { get => Pages.AccountPage; set => Pages.AccountPage = value; }
+    public GameObject ShopItems { get => ShopFront.ShopItems; set => ShopFront.ShopItems = value; }
+    public Text shopText { get => ShopFront.shopText; set => ShopFront.shopText = value; }
+    public Text titleText { get => ShopFront.titleText; set => ShopFront.titleText = value; }
+    public List<GameObject> shopContent { get => ShopFront.shopContent; set => ShopFront.shopContent = value; }
     /// <summary>0 the overview, 1 weed, 2 seeds, 3 grow supplies, 4 smoking supplies.</summary>
-    public List<GameObject> inventContent = new();
+    public List<GameObject> inventContent { get => Pages.inventContent; set => Pages.inventContent = value; }
     public int IslandOrArea;
     public PinchAndZoom IslandCamera = null!;
     public CameraMove AreaCamera = null!;
     /// <summary>Element 0 is the shed window.</summary>
-    public List<GameObject> shedmenu = new();
+    public List<GameObject> shedmenu { get => ShedWindow.shedmenu; set => ShedWindow.shedmenu = value; }
     /// <summary>The shed the shed window shows.</summary>
-    public GameObject? WhatShed;
+    public GameObject? WhatShed { get => ShedWindow.WhatShed; set => ShedWindow.WhatShed = value; }
     /// <summary>The loading screen; its text is the child "LoadingText".</summary>
     public GameObject loadingScreenA = null!;
     public GameObject TownButtonBack = null!;
@@ -41,22 +41,30 @@ public sealed class Menu : Component
     public GameObject NewCamPosA = null!;
     public GameObject AvatarButton = null!;
     // The four windows of which at most one is open.
-    public GameObject MessageWindow = null!;
-    public bool MessageOnOff;
-    public GameObject PassWindow = null!;
-    public bool passWindowOnOff;
-    public GameObject XpWindow = null!;
-    public bool XpWindowOnOff;
-    public GameObject CollectablesWindow = null!;
-    public bool CollectablesWindowOnOff;
-    public Text HowManyCustomers = null!;
-    public Text HowManyFight = null!;
-    public Text HowMuchCredit = null!;
-    public Text HowMuchXP = null!;
+    public GameObject MessageWindow { get => Pages.MessageWindow; set => Pages.MessageWindow = value; }
+    public bool MessageOnOff { get => Pages.MessageOnOff; set => Pages.MessageOnOff = value; }
+    public GameObject PassWindow { get => Pages.PassWindow; set => Pages.PassWindow = value; }
+    public bool passWindowOnOff { get => Pages.passWindowOnOff; set => Pages.passWindowOnOff = value; }
+    public GameObject XpWindow { get => Pages.XpWindow; set => Pages.XpWindow = value; }
+    public bool XpWindowOnOff { get => Pages.XpWindowOnOff; set => Pages.XpWindowOnOff = value; }
+    public GameObject CollectablesWindow { get => Pages.CollectablesWindow; set => Pages.CollectablesWindow = value; }
+    public bool CollectablesWindowOnOff { get => Pages.CollectablesWindowOnOff; set => Pages.CollectablesWindowOnOff = value; }
+    public Text HowManyCustomers { get => Pages.HowManyCustomers; set => Pages.HowManyCustomers = value; }
+    public Text HowManyFight { get => Pages.HowManyFight; set => Pages.HowManyFight = value; }
+    public Text HowMuchCredit { get => Pages.HowMuchCredit; set => Pages.HowMuchCredit = value; }
+    public Text HowMuchXP { get => Pages.HowMuchXP; set => Pages.HowMuchXP = value; }
 
-    private static readonly Vector3 Folded = new(0, 1, 1);
+    // The features behind the buttons: each owns its state and its operations; the menu hands over.
+    private Pages? pages;
+    private ShopFront? shopFront;
+    private ShedWindow? shedWindow;
+    private Smoking? smoking;
+    internal Pages Pages => pages ??= new Pages(this);
+    internal ShopFront ShopFront => shopFront ??= new ShopFront(this);
+    internal ShedWindow ShedWindow => shedWindow ??= new ShedWindow(this);
+    internal Smoking Smoking => smoking ??= new Smoking(this);
 
-    private void Play(int element)
+    internal void Play(int element)
     {
         if (element < MSsound.Count) MSsound[element].Play();
     }
@@ -68,243 +76,41 @@ public sealed class Menu : Component
         else if (IslandOrArea == 1 && AreaCamera != null) AreaCamera.moveOn = moving;
     }
 
-    private static void Show(GameObject? go, bool on) => go?.SetActive(on);
+    public void menuGoOut() => Pages.menuGoOut();
+    public void menuGoIn() => Pages.menuGoIn();
+    public void GoInventory() => Pages.GoInventory();
+    public void BackInventory() => Pages.BackInventory();
+    public void InventWeed() => Pages.ShowInventoryTab(1);
+    public void InventSeeds() => Pages.ShowInventoryTab(2);
+    public void InventGrowSup() => Pages.ShowInventoryTab(3);
+    public void InventSmokeSup() => Pages.ShowInventoryTab(4);
 
-    private GameObject? Page(int index) => index < menuScale.Count ? menuScale[index] : null;
+    // ---- The exclusive windows: messages, pass, experience, collectables; the account page ----
 
-    public void menuGoOut()
-    {
-        Play(4);
-        CloseExclusiveWindows(null);
-        Page(0)!.Transform.LocalScale = Vector3.One;
-        MenuOutBut.SetActive(false);
-        MenuNoTouch.SetActive(true);
-        SetCameraMoving(false);
-    }
-
-    public void menuGoIn()
-    {
-        Play(5);
-        foreach (var b in MessBut) b.Interactable = true;
-        foreach (var page in shopContent) if (page.ActiveSelf) page.SetActive(false);
-        foreach (var page in inventContent) if (page.ActiveSelf) page.SetActive(false);
-        if (shopText != null) shopText.GameObject.SetActive(true);
-        Show(ShopItems, false);
-        var smoke = Page(1);
-        var shop = Page(2);
-        var inventory = Page(3);
-        if (smoke != null && smoke.ActiveSelf) { smoke.SetActive(false); Page(0)!.SetActive(true); }
-        else if (shop != null && shop.ActiveSelf) { shop.SetActive(false); Page(0)!.SetActive(true); }
-        else if (inventory != null && inventory.ActiveSelf) { inventory.SetActive(false); Page(0)!.SetActive(true); }
-        Page(0)!.Transform.LocalScale = Folded;
-        MenuOutBut.SetActive(true);
-        MenuNoTouch.SetActive(false);
-        SetCameraMoving(true);
-    }
-
-    private void HideAccountPage()
-    {
-        if (AccountPage != null && AccountPage.ActiveSelf) AccountPage.SetActive(false);
-    }
-
-    private void ShowOnlyInventoryPage(int index)
-    {
-        foreach (var page in inventContent) page.SetActive(false);
-        inventContent[index].SetActive(true);
-    }
-
-    public void GoInventory()
-    {
-        Play(1);
-        Page(3)!.SetActive(true);
-        Page(0)!.Transform.LocalScale = Folded;
-        HideAccountPage();
-        ShowOnlyInventoryPage(0);
-    }
-
-    public void BackInventory()
-    {
-        Play(2);
-        foreach (var page in inventContent) page.SetActive(false);
-        Page(3)!.SetActive(false);
-        Page(0)!.Transform.LocalScale = Vector3.One;
-    }
-
-    public void InventWeed() { Play(1); ShowOnlyInventoryPage(1); }
-    public void InventSeeds() { Play(1); ShowOnlyInventoryPage(2); }
-    public void InventGrowSup() { Play(1); ShowOnlyInventoryPage(3); }
-    public void InventSmokeSup() { Play(1); ShowOnlyInventoryPage(4); }
-
-    // ---- The exclusive windows: messages, pass, experience, collectables ------------------
-
-    public void GoMessages()
-    {
-        OpenExclusive(MessageWindow);
-        MessageOnOff = Flip(MessageWindow, MessageOnOff);
-        GetComponent<NewCustomers>()?.DoMessageCount();
-    }
-
-    public void GoPass()
-    {
-        OpenExclusive(PassWindow);
-        passWindowOnOff = Flip(PassWindow, passWindowOnOff);
-    }
-
-    public void GoXPwindow()
-    {
-        OpenExclusive(XpWindow);
-        XpWindowOnOff = Flip(XpWindow, XpWindowOnOff);
-    }
-
-    public void GoCollectableswindow()
-    {
-        OpenExclusive(CollectablesWindow);
-        CollectablesWindowOnOff = Flip(CollectablesWindow, CollectablesWindowOnOff);
-    }
-
-    private void OpenExclusive(GameObject window)
-    {
-        Play(1);
-        if (!MenuOutBut.ActiveSelf) menuGoIn();
-        CloseExclusiveWindows(window);
-    }
-
-    /// <summary>Closes every open exclusive window but the one kept, each through its own toggle.</summary>
-    private void CloseExclusiveWindows(GameObject? keep)
-    {
-        if (MessageOnOff && MessageWindow != keep) GoMessages();
-        if (passWindowOnOff && PassWindow != keep) GoPass();
-        if (XpWindowOnOff && XpWindow != keep) GoXPwindow();
-        if (CollectablesWindowOnOff && CollectablesWindow != keep) GoCollectableswindow();
-    }
-
-    /// <summary>Opens a closed window or closes an open one; the map is still while one is open.</summary>
-    private bool Flip(GameObject window, bool open)
-    {
-        window.SetActive(!open);
-        MenuNoTouch.SetActive(!open);
-        SetCameraMoving(open);
-        return !open;
-    }
-
-    // ---- Account page ---------------------------------------------------------------------
-
-    public void GoAccount()
-    {
-        Play(6);
-        AccountPage.SetActive(true);
-        var store = Scene.Store;
-        var roster = GetComponent<NewCustomers>();
-        HowManyCustomers.Value = NumberForm.Format(roster != null ? roster.MyClients.Count : 0);
-        HowManyFight.Value = store.GetString(StoreKeys.FightsRecord);
-        HowMuchCredit.Value = NumberForm.Format(store.GetFloat(StoreKeys.Credit));
-        var xp = store.GetString(StoreKeys.XPlev);
-        int comma = xp.IndexOf(',');
-        HowMuchXP.Value = comma < 0 ? xp : xp[..comma];
-        menuGoIn();
-    }
-
-    public void CloseAccount()
-    {
-        Play(2);
-        AccountPage.SetActive(false);
-    }
+    public void GoMessages() => Pages.GoMessages();
+    public void GoPass() => Pages.GoPass();
+    public void GoXPwindow() => Pages.GoXPwindow();
+    public void GoCollectableswindow() => Pages.GoCollectableswindow();
+    public void GoAccount() => Pages.GoAccount();
+    public void CloseAccount() => Pages.CloseAccount();
 
     // ---- Shop -----------------------------------------------------------------------------
 
-    private GameObject Shop => Page(2)!;
-
-    private void HideShopPages()
-    {
-        foreach (var page in shopContent) if (page.ActiveSelf) page.SetActive(false);
-    }
-
-    private void ShowShopFront()
-    {
-        HideAccountPage();
-        shopText.GameObject.SetActive(true);
-        HideShopPages();
-        titleText.Value = "SHOP";
-        ShopItems.SetActive(true);
-        MenuNoTouch.SetActive(true);
-    }
-
-    public void GoShop()
-    {
-        Play(1);
-        Shop.SetActive(true);
-        Page(0)!.Transform.LocalScale = Folded;
-        ShowShopFront();
-    }
-
+    public void GoShop() => ShopFront.GoShop();
     /// <summary>The shop in place of the smoke menu; the side menu is folded already.</summary>
-    public void GoShopFromSmoke()
-    {
-        Play(1);
-        Show(Page(1), false);
-        Shop.SetActive(true);
-        ShowShopFront();
-    }
-
-    public void BackShop()
-    {
-        Play(2);
-        Shop.SetActive(false);
-        Page(0)!.Transform.LocalScale = Vector3.One;
-        HideShopPages();
-        shopText.GameObject.SetActive(true);
-        ShopItems.SetActive(false);
-    }
-
-    public void GoWeed()
-    {
-        Play(1);
-        HideShopPages();
-        shopText.GameObject.SetActive(false);
-        titleText.Value = "WEED";
-        shopContent[0].SetActive(true);
-    }
-
-    // The other shelves leave the title and the intro text as they are.
-    public void GoSeeds() => ShowShopShelf(1);
-    public void GoGrowSupplies() => ShowShopShelf(2);
-    public void GoSmokeSupplies() => ShowShopShelf(3);
-
-    private void ShowShopShelf(int index)
-    {
-        Play(1);
-        HideShopPages();
-        shopContent[index].SetActive(true);
-    }
+    public void GoShopFromSmoke() => ShopFront.GoShopFromSmoke();
+    public void BackShop() => ShopFront.BackShop();
+    public void GoWeed() => ShopFront.GoWeed();
+    public void GoSeeds() => ShopFront.ShowShopShelf(1);
+    public void GoGrowSupplies() => ShopFront.ShowShopShelf(2);
+    public void GoSmokeSupplies() => ShopFront.ShowShopShelf(3);
 
     // ---- The shed window -------------------------------------------------------------------
 
     /// <summary>Opens the shed window for a shed; the map stays still behind it.</summary>
-    public void GoShedMenu(int shedlevel, GameObject theShed)
-    {
-        Play(1);
-        WhatShed = theShed;
-        if (AreaCamera != null) AreaCamera.moveOn = false;
-        shedmenu[0].SetActive(true);
-    }
-
+    public void GoShedMenu(int shedlevel, GameObject theShed) => ShedWindow.GoShedMenu(shedlevel, theShed);
     /// <summary>Closes the planting view: the seeds chosen but not planted are forgotten.</summary>
-    public void CloseShedWindow()
-    {
-        Play(2);
-        if (AreaCamera != null) AreaCamera.moveOn = true;
-        var shed = WhatShed != null ? WhatShed.GetComponent<GrowSheds>() : null;
-        if (shed != null)
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                shed.plantString[i] = "";
-                shed.SeedToGRow[i] = 0;
-                shed.growAmount[i] = 0;
-            }
-        }
-        shedmenu[0].SetActive(false);
-    }
+    public void CloseShedWindow() => ShedWindow.CloseShedWindow();
 
     // ---- Trips ----------------------------------------------------------------------------
 
@@ -395,220 +201,56 @@ public sealed class Menu : Component
     #region Smoking
 
     /// <summary>Carries the <see cref="InventoryStock"/> whose supplies and weed a smoke uses.</summary>
-    public GameObject MenuScripts = null!;
-    public GameObject JointBongWindow = null!;
-    public GameObject JointMiniWindow = null!;
-    public GameObject BongMiniWindow = null!;
-    public Image JointImage = null!;
-    public Image BongImage = null!;
+    public GameObject MenuScripts { get => Smoking.MenuScripts; set => Smoking.MenuScripts = value; }
+    public GameObject JointBongWindow { get => Smoking.JointBongWindow; set => Smoking.JointBongWindow = value; }
+    public GameObject JointMiniWindow { get => Smoking.JointMiniWindow; set => Smoking.JointMiniWindow = value; }
+    public GameObject BongMiniWindow { get => Smoking.BongMiniWindow; set => Smoking.BongMiniWindow = value; }
+    public Image JointImage { get => Smoking.JointImage; set => Smoking.JointImage = value; }
+    public Image BongImage { get => Smoking.BongImage; set => Smoking.BongImage = value; }
     /// <summary>Joint frames 0-15: the tray, the five steps, then burning down.</summary>
-    public List<Sprite> JointSprites = new();
+    public List<Sprite> JointSprites { get => Smoking.JointSprites; set => Smoking.JointSprites = value; }
     /// <summary>Bong frames 0-53: the bong, the three steps, then bubbles and smoke.</summary>
-    public List<Sprite> BongSprites = new();
-    public List<Button> jointButts = new();
-    public List<Button> BongButts = new();
+    public List<Sprite> BongSprites { get => Smoking.BongSprites; set => Smoking.BongSprites = value; }
+    public List<Button> jointButts { get => Smoking.jointButts; set => Smoking.jointButts = value; }
+    public List<Button> BongButts { get => Smoking.BongButts; set => Smoking.BongButts = value; }
     /// <summary>Close buttons of the joint part (0) and the bong part (1).</summary>
-    public List<Button> smokeCloseButtons = new();
-    public GameObject LockedJointPanel = null!;
-    public GameObject LockedBongPanel = null!;
+    public List<Button> smokeCloseButtons { get => Smoking.smokeCloseButtons; set => Smoking.smokeCloseButtons = value; }
+    public GameObject LockedJointPanel { get => Smoking.LockedJointPanel; set => Smoking.LockedJointPanel = value; }
+    public GameObject LockedBongPanel { get => Smoking.LockedBongPanel; set => Smoking.LockedBongPanel = value; }
     /// <summary>The step, then the frame, of the smoke under way; set to 0 only when a part opens.</summary>
-    public int ImageCounter;
-    public int weedRemove;
-    public float HighIncrease;
-    public Text WeedToJointText = null!;
-    public Text WeedToBongText = null!;
+    public int ImageCounter { get => Smoking.ImageCounter; set => Smoking.ImageCounter = value; }
+    public int weedRemove { get => Smoking.weedRemove; set => Smoking.weedRemove = value; }
+    public float HighIncrease { get => Smoking.HighIncrease; set => Smoking.HighIncrease = value; }
+    public Text WeedToJointText { get => Smoking.WeedToJointText; set => Smoking.WeedToJointText = value; }
+    public Text WeedToBongText { get => Smoking.WeedToBongText; set => Smoking.WeedToBongText = value; }
     /// <summary>Grinders, papers, tips and bongs as they stood when a part was asked for.</summary>
-    public List<float> SmokeSuppliesA = new() { 0, 0, 0, 0 };
-    public GameObject suppliesError = null!;
-    public Text suppliesErrorText = null!;
-    public Button suppliesErrorButt = null!;
-    public GameObject getHighWindowDeal = null!;
+    public List<float> SmokeSuppliesA { get => Smoking.SmokeSuppliesA; set => Smoking.SmokeSuppliesA = value; }
+    public GameObject suppliesError { get => Smoking.suppliesError; set => Smoking.suppliesError = value; }
+    public Text suppliesErrorText { get => Smoking.suppliesErrorText; set => Smoking.suppliesErrorText = value; }
+    public Button suppliesErrorButt { get => Smoking.suppliesErrorButt; set => Smoking.suppliesErrorButt = value; }
+    public GameObject getHighWindowDeal { get => Smoking.getHighWindowDeal; set => Smoking.getHighWindowDeal = value; }
 
     /// <summary>The chosen-strain label with nothing chosen.</summary>
-    public const string NoWeedLabel = "WEED: ";
-    private const int JointPart = 0, BongPart = 1;
-    private const string ShortOfSupplies = "You are short on supplies.\n\n";
+    public const string NoWeedLabel = Smoking.NoWeedLabel;
 
-    private WaitForSeconds? jointWait, bongWait;
-    private InventoryStock? smokeStockOwner;
-    private InventoryStock SmokeStock => smokeStockOwner ??= MenuScripts.GetComponent<InventoryStock>()!;
-
-    public void GoSmoke()
-    {
-        Play(1);
-        Show(Page(1), true);
-        Page(0)!.Transform.LocalScale = Folded;
-        MenuNoTouch.SetActive(true);
-        HideAccountPage();
-    }
-
-    public void BackSmoke()
-    {
-        Play(2);
-        Show(Page(1), false);
-        Page(0)!.Transform.LocalScale = Vector3.One;
-    }
-
+    public void GoSmoke() => Smoking.GoSmoke();
+    public void BackSmoke() => Smoking.BackSmoke();
     /// <summary>Opens the joint part with a grinder, a paper and a tip in stock; else names what is short.</summary>
-    public void JBwindowOn()
-    {
-        Play(1);
-        var supplies = SmokeStock.smokeStock;
-        for (int i = 0; i < 3; i++) SmokeSuppliesA[i] = supplies[i];
-        if (SmokeSuppliesA[0] >= 1 && SmokeSuppliesA[1] >= 1 && SmokeSuppliesA[2] >= 1)
-        {
-            OpenSmokePart(JointMiniWindow, JointImage, JointSprites);
-            return;
-        }
-        var text = new StringBuilder(ShortOfSupplies);
-        for (int i = 0; i < 3; i++)
-            if (SmokeSuppliesA[i] < 1) text.Append(Catalogue.SmokeSupplies[i].ShortageLine);
-        text.Append("\nGo to the shop to re-stock.\nMake sure you have at least one of each item listed.");
-        ShowSuppliesError(text.ToString());
-    }
-
+    public void JBwindowOn() => Smoking.JBwindowOn();
     /// <summary>Opens the bong part with a bong in stock; else says a bong is short.</summary>
-    public void BongwindowOn()
-    {
-        Play(1);
-        SmokeSuppliesA[3] = SmokeStock.smokeStock[3];
-        if (SmokeSuppliesA[3] >= 1)
-        {
-            OpenSmokePart(BongMiniWindow, BongImage, BongSprites);
-            return;
-        }
-        ShowSuppliesError(ShortOfSupplies + Catalogue.SmokeSupplies[3].ShortageLine +
-                          "\nGo to the shop to re-stock.\nMake sure you have at least one Bong.");
-    }
-
-    private void OpenSmokePart(GameObject part, Image picture, List<Sprite> frames)
-    {
-        ImageCounter = 0;
-        ShowFrame(picture, frames, 0);
-        JointBongWindow.SetActive(true);
-        part.SetActive(true);
-        Show(Page(1), false);
-    }
-
-    private void ShowSuppliesError(string text)
-    {
-        suppliesErrorButt.OnClick.RemoveAllListeners();
-        suppliesErrorButt.OnClick.AddListener(CloseErrorWindowA);
-        suppliesError.SetActive(true);
-        suppliesErrorText.Value = text;
-    }
-
-    private static void ShowFrame(Image picture, List<Sprite> frames, int frame)
-    {
-        if (frame >= 0 && frame < frames.Count) picture.Sprite = frames[frame];
-    }
-
-    public void RunSmokeJoint() => RunSmokeStep(JointPart);
-    public void RunSmokeBong() => RunSmokeStep(BongPart);
-
-    /// <summary>
-    /// One press of a step: its sound and picture, this step off and the next on; the first also covers
-    /// the strain buttons and locks the close button, the last lights up. Later presses do nothing.
-    /// </summary>
-    private void RunSmokeStep(int part)
-    {
-        var sequence = part == JointPart ? SmokeSequence.Joint : SmokeSequence.Bong;
-        var steps = part == JointPart ? jointButts : BongButts;
-        int step = ImageCounter;
-        if (step < 0 || step >= sequence.Steps) return;
-        ImageCounter++;
-        Play(sequence.StepSounds[step]);
-        if (part == JointPart) ShowFrame(JointImage, JointSprites, step + 1);
-        else ShowFrame(BongImage, BongSprites, step + 1);
-        steps[step].Interactable = false;
-        if (step + 1 < sequence.Steps) steps[step + 1].Interactable = true;
-        if (step == 0)
-        {
-            (part == JointPart ? LockedJointPanel : LockedBongPanel).SetActive(true);
-            smokeCloseButtons[part].Interactable = false;
-        }
-        if (step + 1 == sequence.Steps) StartCoroutine(part == JointPart ? smokeJ() : smokeB());
-    }
-
+    public void BongwindowOn() => Smoking.BongwindowOn();
+    public void RunSmokeJoint() => Smoking.RunSmokeJoint();
+    public void RunSmokeBong() => Smoking.RunSmokeBong();
     /// <summary>The joint burns down: the next frame every 0.1 seconds until the last.</summary>
-    public IEnumerator smokeJ()
-    {
-        yield return jointWait ??= new WaitForSeconds(SmokeSequence.Joint.FrameSeconds);
-        ImageCounter++;
-        ShowFrame(JointImage, JointSprites, ImageCounter);
-        if (ImageCounter >= SmokeSequence.Joint.LastFrame) FinishJoint();
-        else ReSmokeJ();
-    }
-
-    public void ReSmokeJ() => StartCoroutine(smokeJ());
-
+    public IEnumerator smokeJ() => Smoking.smokeJ();
+    public void ReSmokeJ() => Smoking.ReSmokeJ();
     /// <summary>The bong bubbles and clears: the next frame every 0.05 seconds until the last.</summary>
-    public IEnumerator smokeB()
-    {
-        yield return bongWait ??= new WaitForSeconds(SmokeSequence.Bong.FrameSeconds);
-        ImageCounter++;
-        ShowFrame(BongImage, BongSprites, ImageCounter);
-        if (ImageCounter >= SmokeSequence.Bong.LastFrame) FinishBong();
-        else ReSmokeB();
-    }
-
-    public void ReSmokeB() => StartCoroutine(smokeB());
-
-    private void FinishJoint()
-    {
-        var stock = SmokeStock;
-        stock.RemoveGrinder(1);
-        stock.RemovePapers(1);
-        stock.RemoveTips(1);
-        stock.RemoveWeed(weedRemove, 1);
-        stock.SmokeWeed(HighIncrease);
-        stock.XPUp(SmokeSequence.Joint.Experience);
-        WeedToJointText.Value = NoWeedLabel;
-        JBwindowOFF();
-    }
-
-    private void FinishBong()
-    {
-        var stock = SmokeStock;
-        stock.RemoveBong(1);
-        stock.RemoveWeed(weedRemove, 1);
-        stock.SmokeBong(HighIncrease);
-        stock.XPUp(SmokeSequence.Bong.Experience);
-        WeedToBongText.Value = NoWeedLabel;
-        JBwindowOFF();
-    }
-
+    public IEnumerator smokeB() => Smoking.smokeB();
+    public void ReSmokeB() => Smoking.ReSmokeB();
     /// <summary>Closes the smoking window, by its close buttons or at the end of a smoke, and folds the menu in.</summary>
-    public void JBwindowOFF()
-    {
-        Play(2);
-        MenuNoTouch.SetActive(false);
-        LockedJointPanel.SetActive(false);
-        LockedBongPanel.SetActive(false);
-        foreach (var close in smokeCloseButtons) close.Interactable = true;
-        WeedToJointText.Value = NoWeedLabel;
-        WeedToBongText.Value = NoWeedLabel;
-        if (jointButts.Count > 0) jointButts[0].Interactable = false;
-        if (BongButts.Count > 0) BongButts[0].Interactable = false;
-        BongMiniWindow.SetActive(false);
-        JointMiniWindow.SetActive(false);
-        JointBongWindow.SetActive(false);
-        SetCameraMoving(true);
-        Show(Page(1), true);
-        menuGoIn();
-    }
-
-    public void CloseErrorWindowA()
-    {
-        Play(2);
-        suppliesError.SetActive(false);
-    }
-
-    public void LoseNohighWindow()
-    {
-        Play(2);
-        getHighWindowDeal.SetActive(false);
-    }
+    public void JBwindowOFF() => Smoking.JBwindowOFF();
+    public void CloseErrorWindowA() => Smoking.CloseErrorWindowA();
+    public void LoseNohighWindow() => Smoking.LoseNohighWindow();
 
     #endregion
 
