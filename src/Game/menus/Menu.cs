@@ -587,7 +587,6 @@ public sealed class Menu : Component
 
     public void ShowIslandSea(bool shown) => Trips.ShowIslandSea(shown);
     public void CheckTimeNow() => Trips.DayNight.CheckTimeNow();
-    private void SetTownLights(bool on) => Trips.DayNight.SetTownLights(on);
 
     /// <summary>The notice that the player must be high to deal, for three seconds.</summary>
     public void ShowGetHigh(GameObject window)
