@@ -287,6 +287,14 @@ public sealed class AiCharacterMesh : Component
         if (Person != null) Person.Transform.LocalRotation = Quaternion.Identity;
     }
 
+    /// <summary>Free of the player again: walks on to its target, its badge hidden.</summary>
+    public void WalkOn()
+    {
+        IsWalking = true;
+        Agent?.Resume();
+        HappyMeter?.SetActive(false);
+    }
+
     /// <summary>Stops and, a second later, walks to a new point.</summary>
     public void GotoNewSpawn()
     {
@@ -337,17 +345,9 @@ public sealed class AiCharacterMesh : Component
             if (cam != null && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
         }
 
-        _noTouch.SetActive(true);
-        var move = Scene.MainCamera?.GetComponent<CameraMove>();
-        if (move != null) move.Enabled = false;
         DealButton.Interactable = WantWeed;
         menu.ShowCustomerMenu(this);
-        AIMen.SetActive(true);
-
-        // The area camera frames the customer and remembers the player's view for the way back.
-        move?.FrameOn(Transform.Position);
-
-        menu.AIpeople = GameObject;
+        menu.Encounter.Open(GameObject, _noTouch, AIMen);
     }
 
     /// <summary>Hidden or removed in the middle of an engagement (a trip): nothing else would end it.</summary>

@@ -554,30 +554,32 @@ public sealed class Menu : Component
     public string TheDate { get => Trips.DayNight.TheDate; set => Trips.DayNight.TheDate = value; }
     public string TheTime { get => Trips.DayNight.TheTime; set => Trips.DayNight.TheTime = value; }
     public int hourofDay { get => Trips.DayNight.HourOfDay; set => Trips.DayNight.HourOfDay = value; }
-    public GameObject AImen2 = null!;
-    public GameObject? AIpeople;
-    public Text? CustomerNameText;
-    public Text? CustomerWishText;
-    /// <summary>Under the wish: shown when the player holds too little of what a buyer is after.</summary>
-    public Text? CustomerStockText;
-    /// <summary>0 the frame, 1 the request panel, 2 the weighing panel, 3 the too-little notice.</summary>
-    public List<GameObject> DealMessageBoard = new();
-    public Text AiAskMessage = null!;
-    public Slider _slider = null!;
-    public Text _sliderText = null!;
-    public float AmountWeed;
-    /// <summary>The bred strains' weed entries of the inventory; each child "Dive" holds the grams.</summary>
-    public GameObject NewWeedGet = null!;
-    public GameObject? GotACustomer;
-    /// <summary>What the scale is for and what the player holds; what the too-little notice lacks.</summary>
-    public Text? DealScaleHint;
-    public Text? TooLittleText;
+    // The street's engagement, deal and clients live in their features; these names stay for the
+    // builders, buttons and tests that reach them through the menu.
+    private Encounter? encounter;
+    private DealDesk? deal;
+    private ClientDesk? clients;
+    /// <summary>Engaging a character: the close-up, its menu, the figure sent, the engagement's end.</summary>
+    public Encounter Encounter => encounter ??= new Encounter(this);
+    /// <summary>The deal desk: the request, the scale, the sale.</summary>
+    public DealDesk Deal => deal ??= new DealDesk(this);
+    /// <summary>Clients: the whiteboard, meetings, the popups, satisfaction.</summary>
+    public ClientDesk Clients => clients ??= new ClientDesk(this);
 
-    private readonly WaitForSeconds noticeWait = new(3f);
-    private readonly WaitForSeconds newClientWait = new(10f);
-    private Coroutine? loseMessage;
-    private Coroutine? getHighNotice;
-    private bool scaleListening;
+    public GameObject AImen2 { get => Encounter.AImen2; set => Encounter.AImen2 = value; }
+    public GameObject? AIpeople { get => Encounter.AIpeople; set => Encounter.AIpeople = value; }
+    public Text? CustomerNameText { get => Encounter.CustomerNameText; set => Encounter.CustomerNameText = value; }
+    public Text? CustomerWishText { get => Encounter.CustomerWishText; set => Encounter.CustomerWishText = value; }
+    public Text? CustomerStockText { get => Encounter.CustomerStockText; set => Encounter.CustomerStockText = value; }
+    public List<GameObject> DealMessageBoard => Deal.DealMessageBoard;
+    public Text AiAskMessage { get => Deal.AiAskMessage; set => Deal.AiAskMessage = value; }
+    public Slider _slider { get => Deal._slider; set => Deal._slider = value; }
+    public Text _sliderText { get => Deal._sliderText; set => Deal._sliderText = value; }
+    public float AmountWeed { get => Deal.AmountWeed; set => Deal.AmountWeed = value; }
+    public GameObject NewWeedGet { get => Deal.NewWeedGet; set => Deal.NewWeedGet = value; }
+    public GameObject? GotACustomer { get => Clients.GotACustomer; set => Clients.GotACustomer = value; }
+    public Text? DealScaleHint { get => Deal.DealScaleHint; set => Deal.DealScaleHint = value; }
+    public Text? TooLittleText { get => Deal.TooLittleText; set => Deal.TooLittleText = value; }
 
     protected override void Start()
     {
@@ -588,419 +590,40 @@ public sealed class Menu : Component
     public void ShowIslandSea(bool shown) => Trips.ShowIslandSea(shown);
     public void CheckTimeNow() => Trips.DayNight.CheckTimeNow();
 
-    /// <summary>The notice that the player must be high to deal, for three seconds.</summary>
-    public void ShowGetHigh(GameObject window)
-    {
-        window.SetActive(true);
-        if (getHighNotice != null) StopCoroutine(getHighNotice);
-        getHighNotice = StartCoroutine(HideLater(window));
-    }
+    internal void PlaySound(int element) => Play(element);
 
-    private System.Collections.IEnumerator HideLater(GameObject window)
-    {
-        yield return noticeWait;
-        window.SetActive(false);
-        getHighNotice = null;
-    }
+    public void ShowGetHigh(GameObject window) => Encounter.ShowGetHigh(window);
+    public void ShowCustomerMenu(AiCharacterMesh customer) => Encounter.ShowCustomerMenu(customer);
+    public bool HoldsEnough(AiCharacterMesh customer) => Deal.HoldsEnough(customer);
+    public void EndEngagement(AiCharacterMesh? customer) => Encounter.EndEngagement(customer);
+    public void LeaveAImenu() => Encounter.LeaveAImenu();
+    public void DropEngagement(AiCharacterMesh customer, bool handOver) => Encounter.DropEngagement(customer, handOver);
 
-    private AiCharacterMesh? Engaged => AIpeople != null ? AIpeople.GetComponent<AiCharacterMesh>() : null;
-
-    /// <summary>Fills the customer menu for the customer just engaged.</summary>
-    public void ShowCustomerMenu(AiCharacterMesh customer)
-    {
-        if (CustomerNameText != null) CustomerNameText.Value = customer.AIName;
-        if (CustomerWishText != null) CustomerWishText.Value = WishLine(customer);
-        if (CustomerStockText != null)
-        {
-            bool tooLittle = customer.WantWeed && !HoldsEnough(customer);
-            CustomerStockText.Value = tooLittle ? "You hold too little." : "";
-            CustomerStockText.GameObject.SetActive(tooLittle);
-        }
-    }
-
-    /// <summary>
-    /// A walk-up buyer names the strain, so a newcomer knows whom they can serve; a client (who wrote what
-    /// they want) and a passer-by read as they always have.
-    /// </summary>
-    private static string WishLine(AiCharacterMesh customer)
-    {
-        if (!customer.WantWeed) return "Just passing by.";
-        if (customer.MessgaggedPlayer || customer.ChosenWeed.Length == 0) return "Looking to buy.";
-        return "Looking for " + customer.ChosenWeed + ".";
-    }
-
-    /// <summary>
-    /// Grams of the customer's strain the player holds: a built-in strain's stock, else the bred strain's
-    /// inventory entry ("Dive" text; the last that reads counts, none is nothing held). <paramref name="read"/>
-    /// says whether an amount was read at all.
-    /// </summary>
-    private float HeldOf(AiCharacterMesh customer, out bool read)
-    {
-        int strain = customer.WhatWeed;
-        read = true;
-        if (strain < Catalogue.StrainCount) return strain >= 0 ? GetComponent<InventoryStock>()!.weedStock[strain] : 0;
-        read = false;
-        float held = 0;
-        var list = NewWeedGet.Transform;
-        for (int i = 0; i < list.ChildCount; i++)
-        {
-            var entry = list.GetChild(i).GameObject;
-            if (entry.Name != customer.ChosenWeed) continue;
-            for (int j = 0; j < entry.Transform.ChildCount; j++)
-            {
-                var child = entry.Transform.GetChild(j).GameObject;
-                if (child.Name != "Dive") continue;
-                var text = child.GetComponent<Text>();
-                if (text != null && NumberForm.TryParseFloat(text.Value, out var grams))
-                {
-                    held = grams;
-                    read = true;
-                }
-            }
-        }
-        return held;
-    }
-
-    /// <summary>Whether the player holds enough to weigh the customer's bag, compared at two decimals as the scale shows.</summary>
-    public bool HoldsEnough(AiCharacterMesh customer) => TwoDecimals(DealTables.LeastToWeigh(customer.HowMuchBag)) <= TwoDecimals(HeldOf(customer, out _));
-
-    /// <summary>
-    /// The end of an engagement: the customer is free again, and the touch blocker goes unless another
-    /// engaged customer still holds it.
-    /// </summary>
-    public void EndEngagement(AiCharacterMesh? customer)
-    {
-        if (customer == null) return;
-        customer.isBeingDelt = false;
-        if (BinBin != null)
-        {
-            for (int i = 0; i < BinBin.Transform.ChildCount; i++)
-            {
-                var other = BinBin.Transform.GetChild(i).GameObject.GetComponent<AiCharacterMesh>();
-                if (other != null && other.isBeingDelt && !other.GameObject.IsDestroyed) return;
-            }
-        }
-        if (customer._noTouch != null) customer._noTouch.SetActive(false);
-        AreaCamera?.ReturnFromFraming();
-    }
-
-    public void LeaveAImenu()
-    {
-        Play(2);
-        var customer = Engaged;
-        if (customer != null)
-        {
-            customer.AmIinteractable = 0;
-            EndEngagement(customer);
-        }
-        if (AreaCamera != null) AreaCamera.Enabled = true;
-        AImen2.SetActive(false);
-        if (customer != null)
-        {
-            customer.IsWalking = true;
-            customer.Agent?.Resume();
-            customer.HappyMeter?.SetActive(false);
-        }
-    }
-
-    /// <summary>
-    /// An engagement whose customer or figure stopped being shown before it ended (hidden or removed by a
-    /// trip): nothing would finish it any more, so it ends here as leaving or the hand-over's end would.
-    /// Its windows close and the blocker goes unless another engagement holds it; a customer already
-    /// paid (<paramref name="handOver"/>) is not engaged again.
-    /// </summary>
-    public void DropEngagement(AiCharacterMesh customer, bool handOver)
-    {
-        if (!customer.isBeingDelt) return;
-        Scene.Log.Write($"The engagement with '{customer.AIName}' ended: the customer or the player's figure is no longer shown.");
-        customer.AmIinteractable = handOver ? 1 : 0;
-        customer.IsWalking = true;
-        customer.HappyMeter?.SetActive(false);
-        var figure = customer.PlayerAI != null ? customer.PlayerAI.GetComponent<PlayerController>() : null;
-        if (figure != null) figure.MovesAI = 0;
-        EndEngagement(customer);
-        if (AIpeople == customer.GameObject)
-        {
-            if (loseMessage != null)
-            {
-                StopCoroutine(loseMessage);
-                loseMessage = null;
-            }
-            foreach (var part in DealMessageBoard) part.SetActive(false);
-            AImen2.SetActive(false);
-        }
-        // On the way back to the island the area camera stays off.
-        if (IslandOrArea == 1 && AreaCamera != null) AreaCamera.Enabled = true;
-    }
-
-    public void HowMuchWeed()
-    {
-        Play(1);
-        var customer = Engaged;
-        if (customer == null) return;
-        DealMessageBoard[0].SetActive(true);
-        DealMessageBoard[1].SetActive(true);
-        AiAskMessage.Value = "Hello there Friend.\n\nDo you have any " + customer.ChosenWeed + ".\n\nI want " +
-            NumberForm.Format(customer.HowMuchBag) + " grams.";
-    }
-
-    /// <summary>Grams at two decimals, read back from the text the scale shows ("0.00"), which rounds as that text does.</summary>
-    public static float TwoDecimals(float grams) =>
-        float.Parse(grams.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
-
-    public void AcceptDealWeighBag()
-    {
-        Play(1);
-        var customer = Engaged;
-        if (customer == null) return;
-        float asked = customer.HowMuchBag;
-        AmountWeed = HeldOf(customer, out var read);
-        if (read) Scene.Log.Write(NumberForm.Format(AmountWeed) + "......." + NumberForm.Format(asked));
-
-        float least = DealTables.LeastToWeigh(asked);
-        int size = DealTables.SizeIndex(asked);
-        if (size >= 0)
-        {
-            var bag = DealTables.Bags[size];
-            _slider.MaxValue = bag.Max;
-            _slider.MinValue = bag.Min;
-            _sliderText.Value = bag.StartText;
-            _slider.SetValueWithoutNotify(bag.Grams);
-        }
-        DealMessageBoard[1].SetActive(false);
-        string held = TwoDecimals(AmountWeed).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
-        if (DealScaleHint != null)
-            DealScaleHint.Value = "Asked for " + NumberForm.Format(asked) + " g of " + customer.ChosenWeed + ". You hold " + held + " g.";
-        if (TooLittleText != null)
-            TooLittleText.Value = "Not enough " + customer.ChosenWeed + ".\n\nYou hold " + held + " g.\nA " +
-                NumberForm.Format(asked) + " g bag needs " + NumberForm.Format(least) + " g.";
-        // Compared at two decimals: 2.9999998 g held is the 3 g a small bag needs.
-        if (TwoDecimals(least) > TwoDecimals(AmountWeed))
-        {
-            DealMessageBoard[3].SetActive(true);
-            if (loseMessage != null) StopCoroutine(loseMessage);
-            loseMessage = StartCoroutine(LoseMessageW());
-            return;
-        }
-        DealMessageBoard[2].SetActive(true);
-        if (!scaleListening)
-        {
-            _slider.OnValueChanged.AddListener(ShowWeight);
-            scaleListening = true;
-        }
-    }
-
-    private void ShowWeight(float grams) =>
-        _sliderText.Value = grams.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "\nGRAMS";
-
-    public System.Collections.IEnumerator LoseMessageW()
-    {
-        yield return noticeWait;
-        DealMessageBoard[3].SetActive(false);
-        DealMessageBoard[1].SetActive(true);
-        loseMessage = null;
-    }
-
-    public void ExitDeal()
-    {
-        Play(2);
-        if (loseMessage != null)
-        {
-            StopCoroutine(loseMessage);
-            loseMessage = null;
-        }
-        foreach (var part in DealMessageBoard) part.SetActive(false);
-    }
-
-    public void GoDeal()
-    {
-        Play(17);
-        AImen2.SetActive(false);
-        var customer = Engaged;
-        if (customer == null || customer.PlayerAI == null) return;
-        var figure = customer.PlayerAI.GetComponent<PlayerController>();
-        figure?.movePos();
-        customer.PlayerAI.SetActive(true);
-        if (figure != null) figure.MovesAI = 1;
-    }
-
-    /// <summary>The sell button: the walk-up's chance to join, the payment, the weighed grams out of stock, the hand-over.</summary>
-    public void RealDeal()
-    {
-        Play(15);
-        var customer = Engaged;
-        if (customer == null) return;
-        float weight = _slider.Value;
-        Scene.Log.Write(NumberForm.Format(weight));
-        var roster = GetComponent<NewCustomers>()!;
-        var stock = GetComponent<InventoryStock>()!;
-
-        if (customer.MessgaggedPlayer) SettleClient(customer, roster, weight);
-        else if (DealTables.JoiningDraw(customer.HowMuchBag, weight) is var (range, hit))
-        {
-            if (Scene.Random.Range(0, range) == hit)
-            {
-                roster.AddClient(customer.AIName, customer.SaveAvatar, customer.SaveSkin);
-                roster.SaveCustomers();
-                StartCoroutine(PopupNewCustomer());
-            }
-        }
-
-        var (credits, xp) = DealTables.Payment(customer.ChosenWeed, customer.HowMuchBag);
-        stock.getCredit(credits);
-        stock.CreditUp(credits);
-        stock.XPUp(xp);
-
-        float taken = TwoDecimals(weight);
-        Scene.Log.Write(NumberForm.Format(taken));
-        if (customer.WhatWeed >= Catalogue.StrainCount) stock.RemoveCreatedWeed(customer.ChosenWeed, taken);
-        else stock.RemoveWeed(customer.WhatWeed, taken);
-        ExitDeal();
-        GoDeal();
-    }
-
-    public System.Collections.IEnumerator PopupNewCustomer()
-    {
-        yield return newClientWait;
-        Play(16);
-        GotACustomer?.SetActive(true);
-    }
-
-    public void LoseCustomerWindow()
-    {
-        Play(2);
-        GotACustomer?.SetActive(false);
-    }
+    public void HowMuchWeed() => Deal.HowMuchWeed();
+    public static float TwoDecimals(float grams) => DealDesk.TwoDecimals(grams);
+    public void AcceptDealWeighBag() => Deal.AcceptDealWeighBag();
+    public System.Collections.IEnumerator LoseMessageW() => Deal.LoseMessageW();
+    public void ExitDeal() => Deal.ExitDeal();
+    public void GoDeal() => Deal.GoDeal();
+    public void RealDeal() => Deal.RealDeal();
 
     // ---- Clients: messages, the whiteboard, meetings and satisfaction ------------------------
 
-    public GameObject WhiteBoard = null!;
-    public Text whiteboardText = null!;
-    public GameObject? LoosHamobject;
-    /// <summary>The customer templates of meetings: 0 in town, 1 on the beach, 2 at the clubs.</summary>
-    public List<GameObject> messagedAvatar = new();
-    /// <summary>Where accepted clients wait; outside BinBin, so they wait through trips until met.</summary>
-    public GameObject AIparentC = null!;
-    /// <summary>The meeting points by place position.</summary>
-    public List<GameObject> MessageSpawns = new();
-    public GameObject LookFar = null!;
+    public GameObject WhiteBoard { get => Clients.WhiteBoard; set => Clients.WhiteBoard = value; }
+    public Text whiteboardText { get => Clients.whiteboardText; set => Clients.whiteboardText = value; }
+    public GameObject? LoosHamobject { get => Clients.LoosHamobject; set => Clients.LoosHamobject = value; }
+    public List<GameObject> messagedAvatar => Clients.messagedAvatar;
+    public GameObject AIparentC { get => Clients.AIparentC; set => Clients.AIparentC = value; }
+    public List<GameObject> MessageSpawns => Clients.MessageSpawns;
+    public GameObject LookFar { get => Clients.LookFar; set => Clients.LookFar = value; }
 
-    private static readonly string[] PlaceWords = { "town", "beach", "clubs" };
-
-    public void messGo(GameObject ridd) => StartCoroutine(MessageCount(ridd));
-
-    public System.Collections.IEnumerator MessageCount(GameObject ridd)
-    {
-        Destroy(ridd);
-        yield return WaitForEndOfFrame.Instance;
-    }
-
-    /// <summary>The message of an entry, split into what the whiteboard shows; a strain's name may hold ":".</summary>
-    public static (string name, string phrase, string amount, string strain, string place, string number) ReadMessage(string record)
-    {
-        var f = record.Split(':');
-        if (f.Length < 6) return (f.Length > 0 ? f[0] : "", f.Length > 1 ? f[1] : "", f.Length > 2 ? f[2] : "", "", "", "");
-        return (f[0], f[1], f[2], string.Join(":", f, 3, f.Length - 5), f[^2], f[^1]);
-    }
-
-    public void GoWhiteBoard(GameObject messageItem)
-    {
-        Play(1);
-        LoosHamobject = messageItem;
-        var record = messageItem.GetComponent<Messages>()?.TextAt(2) ?? "";
-        var m = ReadMessage(record);
-        whiteboardText.Value = m.name + "\n\n" + m.phrase + "\n" + m.amount + " " + m.strain + "\n" + m.place;
-        WhiteBoard.SetActive(true);
-    }
-
-    public void RejectDeal()
-    {
-        Play(2);
-        WhiteBoard.SetActive(false);
-    }
-
-    public void AcceptDeal()
-    {
-        Play(14);
-        var entry = LoosHamobject;
-        var messages = entry != null ? entry.GetComponent<Messages>() : null;
-        if (entry == null || messages == null)
-        {
-            WhiteBoard.SetActive(false);
-            return;
-        }
-        var deal = messages.TextAt(4);
-        var number = messages.TextAt(3);
-        var record = messages.TextAt(2);
-        Scene.Log.Write("MESSAGE WHERE LANDING...." + record);
-        var roster = GetComponent<NewCustomers>()!;
-        roster.DeleteMessageNow(number);
-        Destroy(entry);
-        LoosHamobject = null;
-        WhiteBoard.SetActive(false);
-
-        // The template follows the place alone: a strain's name may hold a place word.
-        var message = ReadMessage(record);
-        int template = Array.FindIndex(PlaceWords, w => message.place.Contains(w, StringComparison.Ordinal));
-        if (template < 0 || template >= messagedAvatar.Count)
-        {
-            GoMessages();
-            return;
-        }
-        var f = deal.Split(',');
-        if (f.Length < 7 || !NumberForm.TryParseInt(f[0], out var position) || !NumberForm.TryParseFloat(f[1], out var grams) ||
-            !NumberForm.TryParseInt(f[2], out var strain) || !NumberForm.TryParseInt(f[3], out var happy) ||
-            !NumberForm.TryParseInt(f[4], out var skin) || !NumberForm.TryParseInt(f[5], out var avatar) ||
-            !NumberForm.TryParseInt(f[6], out var place))
-        {
-            Scene.Log.Write($"The deal record '{deal}' does not read; nobody comes.");
-            GoMessages();
-            return;
-        }
-
-        var client = Instantiate(messagedAvatar[template], AIparentC.Transform);
-        client.SetActive(true);
-        var character = client.GetComponent<AiCharacterMesh>()!;
-        character.SecondCall(strain, grams, avatar, skin, position, happy);
-        character.AIName = message.name;
-
-        var agent = character.Agent;
-        if (agent != null) agent.Enabled = false;
-        if (place >= 0 && place < MessageSpawns.Count) client.Transform.Position = MessageSpawns[place].Transform.Position;
-        else Scene.Log.Write($"No meeting point {place} of {MessageSpawns.Count}; the client waits where the template stands.");
-        if (LookFar != null)
-        {
-            var far = LookFar.Transform.Position;
-            client.Transform.LookAt(new System.Numerics.Vector3(far.X, client.Transform.Position.Y, far.Z));
-        }
-        if (agent != null) agent.Enabled = true;
-        GoMessages();
-    }
-
-    /// <summary>
-    /// A client's sale moves satisfaction by its band's draw. It applies to the client the message came
-    /// from as the roster holds them now; a client who left meanwhile changes nobody.
-    /// </summary>
-    private void SettleClient(AiCharacterMesh customer, NewCustomers roster, float weight)
-    {
-        if (DealTables.SatisfactionBand(customer.HowMuchBag, weight) is not { } band) return;
-        int draw = Scene.Random.Range(0, band.Range);
-        Scene.Log.Write("Customer Happy Number?..." + NumberForm.Format(draw));
-        if (draw != band.Hit) return;
-        const string happy = "CUSTOMER....... Happy ";
-        Scene.Log.Write(happy + band.Letter + "A" + NumberForm.Format(band.Number));
-        int index = roster.FindClient(customer.customerIndex, customer.AIName);
-        if (index < 0)
-        {
-            Scene.Log.Write($"The client '{customer.AIName}' is no longer on the roster; no satisfaction changes.");
-            return;
-        }
-        customer.customerIndex = index;
-        if (NumberForm.TryParseInt(roster.Happyness[index], out var current)) customer.amIhappy = current;
-        bool allowed = band.Step > 0 ? customer.amIhappy <= 2 : customer.amIhappy >= 0;
-        if (!allowed) return;
-        customer.amIhappy += band.Step;
-        Scene.Log.Write(happy + band.Letter + "B" + NumberForm.Format(band.Number));
-        customer.CustomerEditHappy();
-    }
+    public System.Collections.IEnumerator PopupNewCustomer() => Clients.PopupNewCustomer();
+    public void LoseCustomerWindow() => Clients.LoseCustomerWindow();
+    public void messGo(GameObject ridd) => Clients.messGo(ridd);
+    public System.Collections.IEnumerator MessageCount(GameObject ridd) => Clients.MessageCount(ridd);
+    public static (string name, string phrase, string amount, string strain, string place, string number) ReadMessage(string record) =>
+        ClientDesk.ReadMessage(record);
+    public void GoWhiteBoard(GameObject messageItem) => Clients.GoWhiteBoard(messageItem);
+    public void RejectDeal() => Clients.RejectDeal();
+    public void AcceptDeal() => Clients.AcceptDeal();
 }
