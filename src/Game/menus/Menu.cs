@@ -21,7 +21,9 @@ public sealed class Menu : Component
     public List<GameObject> shopContent { get => ShopFront.shopContent; set => ShopFront.shopContent = value; }
     /// <summary>0 the overview, 1 weed, 2 seeds, 3 grow supplies, 4 smoking supplies.</summary>
     public List<GameObject> inventContent { get => Pages.inventContent; set => Pages.inventContent = value; }
-    public int IslandOrArea;
+    /// <summary>The trips between the island and the areas, and the day/night check they run.</summary>
+    public Trips Trips { get; }
+    public int IslandOrArea { get => Trips.IslandOrArea; set => Trips.IslandOrArea = value; }
     public PinchAndZoom IslandCamera = null!;
     public CameraMove AreaCamera = null!;
     /// <summary>Element 0 is the shed window.</summary>
@@ -29,17 +31,17 @@ public sealed class Menu : Component
     /// <summary>The shed the shed window shows.</summary>
     public GameObject? WhatShed { get => ShedWindow.WhatShed; set => ShedWindow.WhatShed = value; }
     /// <summary>The loading screen; its text is the child "LoadingText".</summary>
-    public GameObject loadingScreenA = null!;
-    public GameObject TownButtonBack = null!;
+    public GameObject loadingScreenA { get => Trips.LoadingScreen; set => Trips.LoadingScreen = value; }
+    public GameObject TownButtonBack { get => Trips.BackButton; set => Trips.BackButton = value; }
     /// <summary>The areas' own back controls: 0 the town, beach and clubs, 1 the farm.</summary>
-    public List<GameObject> BackButtons = new();
-    public GameObject BinBin = null!;
-    public GameObject BinKeepPlayers2 = null!;
+    public List<GameObject> BackButtons => Trips.BackExtras;
+    public GameObject BinBin { get => Trips.Container; set => Trips.Container = value; }
+    public GameObject BinKeepPlayers2 { get => Trips.ContainerHolder; set => Trips.ContainerHolder = value; }
     /// <summary>0 the main island, 1 to 3 the town, beach and clubs, 4 the farm.</summary>
-    public List<GameObject> Aarea = new();
-    public GameObject CamStartPos = null!;
-    public GameObject NewCamPosA = null!;
-    public GameObject AvatarButton = null!;
+    public List<GameObject> Aarea => Trips.Maps;
+    public GameObject CamStartPos { get => Trips.Island.CameraPlace!; set => Trips.Island.CameraPlace = value; }
+    public GameObject NewCamPosA { get => Trips.Farm.CameraPlace!; set => Trips.Farm.CameraPlace = value; }
+    public GameObject AvatarButton { get => Trips.AvatarButton; set => Trips.AvatarButton = value; }
     // The four windows of which at most one is open.
     public GameObject MessageWindow { get => Pages.MessageWindow; set => Pages.MessageWindow = value; }
     public bool MessageOnOff { get => Pages.MessageOnOff; set => Pages.MessageOnOff = value; }
@@ -63,6 +65,8 @@ public sealed class Menu : Component
     internal ShopFront ShopFront => shopFront ??= new ShopFront(this);
     internal ShedWindow ShedWindow => shedWindow ??= new ShedWindow(this);
     internal Smoking Smoking => smoking ??= new Smoking(this);
+
+    public Menu() => Trips = new Trips(this);
 
     internal void Play(int element)
     {
@@ -112,91 +116,12 @@ public sealed class Menu : Component
     /// <summary>Closes the planting view: the seeds chosen but not planted are forgotten.</summary>
     public void CloseShedWindow() => ShedWindow.CloseShedWindow();
 
-    // ---- Trips ----------------------------------------------------------------------------
+    // ---- Trips: the operations of world/trips ------------------------------------------------
 
-    private readonly WaitForSeconds loadingWait = new(3f);
-    private const int FarmArea = 4;
-
-    private Camera MainCam => IslandCamera.cam;
-
-    private void ShowLoading(string text)
-    {
-        var label = loadingScreenA.FindDeep("LoadingText")?.GetComponent<Text>();
-        if (label != null) label.Value = text;
-        loadingScreenA.SetActive(true);
-    }
-
-    private void EmptyBin()
-    {
-        if (BinBin == null) return;
-        for (int i = 0; i < BinBin.Transform.ChildCount; i++) Destroy(BinBin.Transform.GetChild(i).GameObject);
-    }
-
-    private void HideAreas(int from)
-    {
-        for (int i = from; i < Aarea.Count; i++)
-            if (Aarea[i] != null && Aarea[i].ActiveSelf) Aarea[i].SetActive(false);
-    }
-
-    /// <summary>The trip to the farm behind its loading screen.</summary>
-    public void GoFarmFromMenu()
-    {
-        if (Aarea.Count > FarmArea && Aarea[FarmArea].ActiveSelf) return;
-        EmptyBin();
-        BinKeepPlayers2.SetActive(false);
-        Play(1);
-        ShowLoading("LOADING\nFARM");
-        BackButtons[0].SetActive(false);
-        BackButtons[1].SetActive(true);
-        TownButtonBack.SetActive(true);
-        menuGoIn();
-        StartCoroutine(GoingFarmMenu());
-    }
-
-    public System.Collections.IEnumerator GoingFarmMenu()
-    {
-        yield return loadingWait;
-        Aarea[0].SetActive(false);
-        HideAreas(1);
-        Aarea[FarmArea].SetActive(true);
-        IslandOrArea = 1;
-        IslandCamera.goStartPos();
-        MainCam.Transform.Position = NewCamPosA.Transform.Position;
-        IslandCamera.Enabled = false;
-        MainCam.Orthographic = true;
-        AreaCamera.Enabled = true;
-        MainCam.OrthographicSize = 125;
-        AreaCamera.CamBounds("Farm");
-        ShowIslandSea(true);
-        loadingScreenA.SetActive(false);
-    }
-
-    /// <summary>The way back from an area to the main island, behind its loading screen.</summary>
-    public void GoIslandFromTown()
-    {
-        Play(1);
-        ShowLoading("LOADING\nMAIN ISLAND");
-        TownButtonBack.SetActive(false);
-        MainCam.Orthographic = false;
-        AreaCamera.Enabled = false;
-        CheckTimeNow();
-        StartCoroutine(GoIslandLoading());
-    }
-
-    public System.Collections.IEnumerator GoIslandLoading()
-    {
-        yield return loadingWait;
-        EmptyBin();
-        MainCam.Transform.Position = CamStartPos.Transform.Position;
-        Aarea[0].SetActive(true);
-        HideAreas(1);
-        IslandOrArea = 0;
-        AvatarButton.SetActive(true);
-        IslandCamera.Enabled = true;
-        IslandCamera.goStartPos();
-        ShowIslandSea(true);
-        loadingScreenA.SetActive(false);
-    }
+    public void GoFarmFromMenu() => Trips.GoFarmFromMenu();
+    public IEnumerator GoingFarmMenu() => Trips.GoingFarmMenu();
+    public void GoIslandFromTown() => Trips.GoIslandFromTown();
+    public IEnumerator GoIslandLoading() => Trips.GoIslandLoading();
 
     #region Smoking
 
@@ -260,17 +185,17 @@ public sealed class Menu : Component
     // ---- The street: day and night, the customer menu, the deal window and the sale --------
 
     /// <summary>The island's sea, hidden in the town, beach and clubs, which lie far below it.</summary>
-    public GameObject? IslandSea;
-    public Light? worldLight;
-    public Light? CamLight;
-    public bool CalledDark;
-    public List<GameObject> TownLights = new();
-    public GameObject? ClubsButton;
+    public GameObject? IslandSea { get => Trips.IslandSea; set => Trips.IslandSea = value; }
+    public Light? worldLight { get => Trips.DayNight.WorldLight; set => Trips.DayNight.WorldLight = value; }
+    public Light? CamLight { get => Trips.DayNight.CamLight; set => Trips.DayNight.CamLight = value; }
+    public bool CalledDark { get => Trips.DayNight.CalledDark; set => Trips.DayNight.CalledDark = value; }
+    public List<GameObject> TownLights => Trips.DayNight.TownLights;
+    public GameObject? ClubsButton { get => Trips.DayNight.ClubsButton; set => Trips.DayNight.ClubsButton = value; }
     /// <summary>The board on the clubs' sign that tells when they open; shown by day.</summary>
-    public GameObject? ClubsClosedSign;
-    public string TheDate = "";
-    public string TheTime = "";
-    public int hourofDay;
+    public GameObject? ClubsClosedSign { get => Trips.DayNight.ClubsClosedSign; set => Trips.DayNight.ClubsClosedSign = value; }
+    public string TheDate { get => Trips.DayNight.TheDate; set => Trips.DayNight.TheDate = value; }
+    public string TheTime { get => Trips.DayNight.TheTime; set => Trips.DayNight.TheTime = value; }
+    public int hourofDay { get => Trips.DayNight.HourOfDay; set => Trips.DayNight.HourOfDay = value; }
     // The street's engagement, deal and clients live in their features; these names stay for the
     // builders, buttons and tests that reach them through the menu.
     private Encounter? encounter;
@@ -304,42 +229,8 @@ public sealed class Menu : Component
         IslandOrArea = 0;
     }
 
-    public void ShowIslandSea(bool shown)
-    {
-        if (IslandSea != null && IslandSea.ActiveSelf != shown) IslandSea.SetActive(shown);
-    }
-
-    /// <summary>Day is the hours 6 to 19: the clubs close, the island is bright; at night the lights come on.</summary>
-    public void CheckTimeNow()
-    {
-        var now = Scene.Clock.Now;
-        TheDate = now.ToString("d", System.Globalization.CultureInfo.InvariantCulture);
-        TheTime = now.ToString("T", System.Globalization.CultureInfo.InvariantCulture);
-        hourofDay = now.Hour;
-        Scene.Log.Write(NumberForm.Format(hourofDay));
-        var clubs = ClubsButton != null ? ClubsButton.GetComponent<ButtonsIsland>() : null;
-        var roster = GetComponent<NewCustomers>();
-        bool day = hourofDay >= 6 && hourofDay <= 19;
-        if (clubs != null) clubs.is_ClubsClosed = day;
-        ClubsClosedSign?.SetActive(day);
-        if (roster != null) roster.dayNight = !day;
-        if (worldLight != null) worldLight.Intensity = day ? 1 : 0.35f;
-        if (CamLight != null) CamLight.Enabled = !day;
-        if (day)
-        {
-            if (CalledDark) SetTownLights(false);
-        }
-        else
-        {
-            CalledDark = true;
-            SetTownLights(true);
-        }
-    }
-
-    private void SetTownLights(bool on)
-    {
-        foreach (var light in TownLights) light.SetActive(on);
-    }
+    public void ShowIslandSea(bool shown) => Trips.ShowIslandSea(shown);
+    public void CheckTimeNow() => Trips.DayNight.CheckTimeNow();
 
     internal void PlaySound(int element) => Play(element);
 
