@@ -105,7 +105,12 @@ public sealed class RunningHost : IDisposable
     /// <summary>What the host has written so far: its output and, with a folder of its own, its log.</summary>
     public string Report()
     {
-        string log = folder == null ? "(in the caller's folder)" : File.Exists(Path.Combine(DataDirectory, "game.log")) ? File.ReadAllText(Path.Combine(DataDirectory, "game.log")) : "(none)";
+        string log = "(in the caller's folder)";
+        if (folder != null)
+        {
+            var file = Path.Combine(DataDirectory, "game.log");
+            log = File.Exists(file) ? File.ReadAllText(file) : "(none)";
+        }
         return $"--- stdout\n{Out(stdout)}\n--- stderr\n{Out(stderr)}\n--- game.log\n{log}";
     }
 
