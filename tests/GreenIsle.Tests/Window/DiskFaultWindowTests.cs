@@ -37,7 +37,7 @@ public sealed class DiskFaultWindowTests : IDisposable
         disk.Remount("remount,ro");
         var before = DamagedSaves.Snapshot(data);
 
-        using var host = new LiveHost(display.Name, "--data-dir", data);
+        using var host = new RunningHost(display.Name, "--data-dir", data);
         var dialog = host.WaitForDialog();
         var shot = host.Screenshot(dialog);
         var buttons = new[] { StartupDialogs.QuitLabel };
@@ -59,7 +59,7 @@ public sealed class DiskFaultWindowTests : IDisposable
         var data = Path.Combine(disk.Path, "data");
         var filler = disk.Fill();
 
-        using var host = new LiveHost(display.Name, "--data-dir", data, "--frames", "10");
+        using var host = new RunningHost(display.Name, "--data-dir", data, "--frames", "10");
         var dialog = host.WaitForDialog();
         Assert.False(File.Exists(Path.Combine(data, "settings.db")), "a store that could not be made is not left behind");
         File.Delete(filler);
@@ -106,7 +106,7 @@ public sealed class DiskFaultWindowTests : IDisposable
         }
         var before = DamagedSaves.Snapshot(data);
 
-        using (var host = LiveHost.UnderFileSizeLimit(display.Name, 16, "--data-dir", data, "--frames", "5"))
+        using (var host = RunningHost.UnderFileSizeLimit(display.Name, 16, "--data-dir", data, "--frames", "5"))
         {
             var dialog = host.WaitForDialog();
             var shot = host.Screenshot(dialog);
@@ -170,7 +170,7 @@ public sealed class DiskFaultWindowTests : IDisposable
         File.SetUnixFileMode(target, (UnixFileMode)Convert.ToInt32(parts[1], 8));
         try
         {
-            using var host = new LiveHost(display.Name, "--data-dir", data);
+            using var host = new RunningHost(display.Name, "--data-dir", data);
             var dialog = host.WaitForDialog();
             var buttons = parts[0] == "file" ? new[] { StartupDialogs.StartOverLabel, StartupDialogs.QuitLabel } : new[] { StartupDialogs.QuitLabel };
             host.ClickButton(dialog, buttons, StartupDialogs.QuitLabel);

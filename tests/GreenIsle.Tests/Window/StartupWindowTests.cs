@@ -30,10 +30,10 @@ public sealed class StartupWindowTests : IDisposable
     [WindowFact]
     public void A_second_start_on_one_saved_game_says_it_is_running_and_quits_with_one_while_the_first_plays_on()
     {
-        using var first = new LiveHost(display.Name, "--data-dir", Data, "--frames", "100000");
+        using var first = new RunningHost(display.Name, "--data-dir", Data, "--frames", "100000");
         first.WaitForWindow(1280);
 
-        using var second = new LiveHost(display.Name, "--data-dir", Data);
+        using var second = new RunningHost(display.Name, "--data-dir", Data);
         var dialog = second.WaitForDialog();
         var shot = second.Screenshot(dialog);
         Assert.True(shot.IsNear(20, 40, Paper, 8), $"no dialog paper: {shot.GetRgba(20, 40)}");
@@ -57,7 +57,7 @@ public sealed class StartupWindowTests : IDisposable
     [WindowFact]
     public void A_lock_left_by_a_killed_game_is_gone()
     {
-        using (var killed = new LiveHost(display.Name, "--data-dir", Data, "--frames", "100000"))
+        using (var killed = new RunningHost(display.Name, "--data-dir", Data, "--frames", "100000"))
         {
             killed.WaitForWindow(1280);
             killed.Signal("KILL");
@@ -75,7 +75,7 @@ public sealed class StartupWindowTests : IDisposable
         var before = DamagedSaves.Snapshot(Data);
 
         var expectedAside = StartupDialogs.AsideName(StorePath, DateTime.Now);
-        using var host = new LiveHost(display.Name, "--data-dir", Data, "--frames", "10");
+        using var host = new RunningHost(display.Name, "--data-dir", Data, "--frames", "10");
         var dialog = host.WaitForDialog();
         var shot = host.Screenshot(dialog);
         Assert.True(shot.IsNear(shot.Width / 2, 2, Danger, 30), $"{name}: no warning strip: {shot.GetRgba(shot.Width / 2, 2)}");
@@ -102,7 +102,7 @@ public sealed class StartupWindowTests : IDisposable
     {
         DamagedSaves.Make("cut short", Data);
         var before = DamagedSaves.Snapshot(Data);
-        using var host = new LiveHost(display.Name, "--data-dir", Data, "--frames", "10");
+        using var host = new RunningHost(display.Name, "--data-dir", Data, "--frames", "10");
         var dialog = host.WaitForDialog();
         host.ClickButton(dialog, StartOverOrQuit, StartupDialogs.QuitLabel);
         var run = host.WaitForExit();
@@ -143,7 +143,7 @@ public sealed class StartupWindowTests : IDisposable
         var played = DesktopHost.Run(display.Name, "--data-dir", Data, "--frames", "5");
         Assert.True(played.ExitCode == 0, played.ToString());
         var lockFile = StorePath + ".lock";
-        using var other = state == "held by that user's game" ? new LiveHost(display.Name, "--data-dir", Data, "--frames", "100000") : null;
+        using var other = state == "held by that user's game" ? new RunningHost(display.Name, "--data-dir", Data, "--frames", "100000") : null;
         other?.WaitForWindow(1280);
         // Root may write anything: the player is then nobody, and the lock file stays root's.
         bool root = Environment.UserName == "root";
@@ -152,7 +152,7 @@ public sealed class StartupWindowTests : IDisposable
         var before = DamagedSaves.Snapshot(Data);
         try
         {
-            using var host = root ? LiveHost.AsNobody(display.Name, folder, "--data-dir", Data) : new LiveHost(display.Name, "--data-dir", Data);
+            using var host = root ? RunningHost.AsNobody(display.Name, folder, "--data-dir", Data) : new RunningHost(display.Name, "--data-dir", Data);
             var dialog = host.WaitForDialog();
             host.ClickButton(dialog, QuitOnly, StartupDialogs.QuitLabel);
             var run = host.WaitForExit();

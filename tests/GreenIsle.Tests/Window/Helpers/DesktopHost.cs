@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace GreenIsle.Tests.Window;
 
@@ -20,36 +19,12 @@ public static class DesktopHost
     /// <summary>The host is built next to the tests because the test project references it.</summary>
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "GreenIsle.dll");
 
+    /// <summary>The host run until it quits by itself; one that does not within <see cref="Timeout"/> is ended and fails the test.</summary>
     /// <param name="display">DISPLAY for the host, or null to run it without one.</param>
     public static HostRun Run(string? display, params string[] args)
     {
-        if (!File.Exists(AssemblyPath)) throw new FileNotFoundException("The desktop host was not built next to the tests", AssemblyPath);
-        var start = new ProcessStartInfo(DotnetPath())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        AddArguments(start, args);
-        if (display == null) start.Environment.Remove("DISPLAY");
-        else start.Environment["DISPLAY"] = display;
-
-        using var process = new Process { StartInfo = start };
-        var stdout = new StringBuilder();
-        var stderr = new StringBuilder();
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The host did not quit within {Timeout.TotalSeconds} s: {stderr}");
-        }
-        process.WaitForExit();
-        return new HostRun(process.ExitCode, stdout.ToString(), stderr.ToString());
+        using var host = new RunningHost(display, args);
+        return host.WaitForExit();
     }
 
     /// <summary>The host's assembly and the flags, with the day clock first unless the flags set the clock.</summary>
