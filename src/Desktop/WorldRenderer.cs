@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private ModelShader? shader;
     private LightSample[] lights = new LightSample[4];
     private int lightCount;
+    private readonly FrameLights frameLights = new();
     private long frame;
 
     public IReadOnlyList<WorldLabel> Labels => labels;
@@ -87,8 +88,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         frame++;
         shader ??= new ModelShader();
-        shader.SetLights(new ReadOnlySpan<LightSample>(lights, 0, lightCount));
         var view = new ViewVolume(camera);
+        frameLights.Choose(new ReadOnlySpan<LightSample>(lights, 0, lightCount), view, camera.Transform.Position);
+        shader.SetLights(frameLights);
         int drawn = 0, calls = 0;
         bool frontCulled = false;
         foreach (var (renderer, world) in models)
@@ -103,7 +105,9 @@ internal sealed class WorldRenderer : IDisposable
             {
                 ref readonly var group = ref groups[g];
                 var placed = pose != null && group.Bone >= 0 && group.Bone < pose.Length ? pose[group.Bone] * world : world;
-                if (!view.MaySee(Vector3.Transform(group.BoundsCenter, placed), group.BoundsRadius * LargestScale(placed))) continue;
+                var centre = Vector3.Transform(group.BoundsCenter, placed);
+                float radius = group.BoundsRadius * LargestScale(placed);
+                if (!view.MaySee(centre, radius)) continue;
                 if (!colours)
                 {
                     shader.SetSlots(renderer, geo.SlotCount);
@@ -116,6 +120,7 @@ internal sealed class WorldRenderer : IDisposable
                     Rlgl.SetCullFace(mirrored ? 0 : 1);
                     frontCulled = mirrored;
                 }
+                shader.SetReach(frameLights.Reach(centre, radius));
                 Raylib.DrawMesh(gpu.GroupMesh(g), shader.Material, Matrix4x4.Transpose(ToWindow(placed)));
                 drawn += group.TriangleCount;
                 calls++;

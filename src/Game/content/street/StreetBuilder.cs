@@ -204,9 +204,9 @@ public static class StreetBuilder
                 var light = glow.AddComponent<Light>();
                 light.Kind = LightKind.Point;
                 light.Color = plan.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
-                light.Intensity = 2.2f;
+                light.Intensity = 5f;
                 // Enough to light the square's paving and the walkers around the pole.
-                light.Range = 150;
+                light.Range = 75;
                 glow.SetActive(false);
                 refs.Menu.TownLights.Add(glow);
                 n++;
