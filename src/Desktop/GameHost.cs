@@ -42,7 +42,8 @@ internal sealed class GameHost
         if (folderProblem == null && options.Demo == null) JitWarmup.Begin(options.Width, options.Height);
         if (folderProblem == null)
             logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
-                          (options.Seed is { } s ? $", seed {s}" : ""));
+                          (options.Seed is { } s ? $", seed {s}" : "") +
+                          (options.ClockStart is { } c ? $", clock from {c:yyyy-MM-dd HH:mm:ss} {(options.ClockZone ?? TimeZoneInfo.Local).Id}" : ""));
         using var work = folderProblem == null
             ? StartupWork<PreparedGame>.Begin(() => OpenStoreOnce(storePath, folderLock!, logFile), store => Prepare(store, log))
             : null;
@@ -168,7 +169,9 @@ internal sealed class GameHost
         {
             var services = new SceneServices
             {
-                Clock = new SystemClock(),
+                Clock = options.ClockStart is { } start
+                    ? new PinnedClock(start, options.ClockZone ?? TimeZoneInfo.Local)
+                    : new SystemClock(),
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
                 Store = store,
                 Log = log,

@@ -24,6 +24,9 @@ public sealed class HostOptions
         "  --msaa on|off|auto  smooth edges by multisampling (auto: only where the GL renderer is\n" +
         "                      not a software one, as learnt at the last start; the default)\n" +
         "  --uncapped          draw as fast as the machine can, for measuring (the game runs at 60 fps)\n" +
+        "  --clock TIME[ZONE]  start the game's clock at this wall-clock time, such as 2026-06-01T21:00,\n" +
+        "                      in the machine's zone, or in Z (UTC), +09:00 or @Europe/Lisbon; it runs on\n" +
+        "                      from there\n" +
         "  --help              show this text\n";
 
     public string DataDirectory { get; private init; } = "";
@@ -38,6 +41,10 @@ public sealed class HostOptions
     public string? Demo { get; private init; }
     public MsaaMode Msaa { get; private init; } = MsaaMode.Auto;
     public bool Uncapped { get; private init; }
+    /// <summary>The wall-clock time the game's clock starts at, or null for the machine's clock.</summary>
+    public DateTime? ClockStart { get; private init; }
+    /// <summary>The zone <see cref="ClockStart"/> is read in and the game lives in; null for the machine's.</summary>
+    public TimeZoneInfo? ClockZone { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -48,6 +55,8 @@ public sealed class HostOptions
         int width = DefaultWidth, height = DefaultHeight;
         bool help = false, uncapped = false;
         var msaa = MsaaMode.Auto;
+        DateTime? clockStart = null;
+        TimeZoneInfo? clockZone = null;
         var presses = new List<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -72,7 +81,7 @@ public sealed class HostOptions
                 uncapped = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa"))
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa" or "--clock"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -144,6 +153,14 @@ public sealed class HostOptions
                             return null;
                     }
                     break;
+                case "--clock":
+                    if (!TryParseClock(value, out var wall, out clockZone, out var why))
+                    {
+                        error = $"--clock {why}, not '{value}'";
+                        return null;
+                    }
+                    clockStart = wall;
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
@@ -164,6 +181,8 @@ public sealed class HostOptions
             Demo = demo,
             Msaa = msaa,
             Uncapped = uncapped,
+            ClockStart = clockStart,
+            ClockZone = clockZone,
         };
     }
 
@@ -176,6 +195,49 @@ public sealed class HostOptions
                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
                && width is >= MinSide and <= MaxSide
                && height is >= MinSide and <= MaxSide;
+    }
+
+    private static readonly string[] WallClockFormats = { "yyyy-MM-dd'T'HH:mm:ss", "yyyy-MM-dd'T'HH:mm" };
+
+    /// <summary>
+    /// A wall-clock time, then optionally its zone: "Z" (UTC), an offset such as "+09:00", or "@" and a
+    /// time-zone name. Without a zone the time is the machine's.
+    /// </summary>
+    private static bool TryParseClock(string value, out DateTime wall, out TimeZoneInfo? zone, out string why)
+    {
+        wall = default;
+        zone = null;
+        why = "wants a time such as 2026-06-01T21:00:00, optionally with Z, +09:00 or @Europe/Lisbon";
+        string time = value.Trim();
+        int at = time.IndexOf('@');
+        if (at >= 0)
+        {
+            string name = time[(at + 1)..];
+            time = time[..at];
+            try
+            {
+                zone = TimeZoneInfo.FindSystemTimeZoneById(name);
+            }
+            catch (Exception e) when (e is TimeZoneNotFoundException or InvalidTimeZoneException or ArgumentException)
+            {
+                why = $"names a time zone this machine does not know, '{name}'";
+                return false;
+            }
+        }
+        else if (time.EndsWith('Z') || time.EndsWith('z'))
+        {
+            zone = TimeZoneInfo.Utc;
+            time = time[..^1];
+        }
+        else if (time.Length > 6 && (time[^6] == '+' || time[^6] == '-') && time[^3] == ':')
+        {
+            if (!TimeSpan.TryParseExact(time[^5..], "hh\\:mm", CultureInfo.InvariantCulture, out var offset) || offset > TimeSpan.FromHours(14))
+                return false;
+            if (time[^6] == '-') offset = -offset;
+            zone = TimeZoneInfo.CreateCustomTimeZone("UTC" + time[^6..], offset, "UTC" + time[^6..], "UTC" + time[^6..]);
+            time = time[..^6];
+        }
+        return DateTime.TryParseExact(time, WallClockFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out wall);
     }
 
     /// <summary>The per-user data folder; a relative XDG_DATA_HOME is ignored, as the base directory rules say.</summary>

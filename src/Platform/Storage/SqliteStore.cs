@@ -32,7 +32,11 @@ public sealed class SqliteStore : CachedStore, IDisposable
     private HashSet<string> sideFilesBefore = new();
 
     /// <param name="held">The folder's lock when the caller took it already; else the store takes it itself.</param>
-    public SqliteStore(string path, FolderLock? held = null)
+    /// <param name="checkpointsBeside">
+    /// False leaves the journal to the commits alone (written back once it passes the bound, and at close),
+    /// so a test can follow its length commit by commit.
+    /// </param>
+    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true)
     {
         Path = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(Path)!;
@@ -47,7 +51,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
             ownLock?.Dispose();
             throw;
         }
-        checkpointer = new Checkpointer(connection.ConnectionString);
+        checkpointer = new Checkpointer(connection.ConnectionString, checkpointsBeside);
     }
 
     /// <summary>Takes the folder's lock, or says why not: before anything may be written, the log included.</summary>
@@ -448,7 +452,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     private sealed class Checkpointer : IDisposable
     {
         private readonly SqliteConnection own;
-        private readonly Thread thread;
+        private readonly Thread? thread;
         private readonly AutoResetEvent wake = new(false);
         private volatile bool stopping;
         private long journalFrames;
@@ -457,7 +461,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
         // Commits since the last checkpoint that wrote everything back: the journal's growth between measurements.
         private int commitsSince;
 
-        public Checkpointer(string connectionString)
+        public Checkpointer(string connectionString, bool beside)
         {
             own = new SqliteConnection(connectionString);
             own.Open();
@@ -469,6 +473,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
                 cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
                 cmd.ExecuteScalar();
             }
+            if (!beside) return;
             thread = new Thread(Run) { IsBackground = true, Name = "store checkpoint", Priority = ThreadPriority.BelowNormal };
             thread.Start();
         }
@@ -522,7 +527,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
         {
             stopping = true;
             wake.Set();
-            thread.Join();
+            thread?.Join();
             own.Dispose();
             wake.Dispose();
         }

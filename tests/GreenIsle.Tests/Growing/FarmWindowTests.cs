@@ -24,8 +24,8 @@ public sealed class FarmWindowTests
         var shotPath = Path.Combine(folder, "farm.png");
         try
         {
-            // The window runs on the machine's clock: the shed ends four minutes from now.
-            var now = DateTime.Now;
+            // The window's clock starts at the tests' day clock: the shed ends four minutes from then.
+            var now = DesktopHost.DayClockStart;
             var farm = new FarmGame().Sheds(FarmGame.Shed(2, 1, "1,3,0", "Cheese,Haze,", PackedDate.Pack(now.AddMinutes(4))) + FarmGame.Plots(5));
             FarmSave.Write(data, farm, now);
 

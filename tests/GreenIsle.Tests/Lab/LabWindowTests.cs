@@ -20,7 +20,7 @@ public sealed class LabWindowTests
         var shotPath = Path.Combine(folder, "lab.png");
         try
         {
-            FarmSave.Write(data, new FarmGame().Supplies(2).Seed(1, 4).Seed(3, 5), DateTime.Now);
+            FarmSave.Write(data, new FarmGame().Supplies(2).Seed(1, 4).Seed(3, 5), DesktopHost.DayClockStart);
 
             // The trip's loading screen lasts three seconds: touch the laboratory well after it.
             var run = DesktopHost.Run(display.Name, "--data-dir", data, "--frames", "330", "--screenshot", shotPath,

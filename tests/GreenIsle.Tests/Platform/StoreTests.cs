@@ -275,23 +275,66 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void The_journal_is_written_back_beside_the_game_and_does_not_grow_without_end()
+    public void Commits_alone_keep_the_journal_within_its_bound()
     {
-        var store = OpenFile();
+        // Without the checkpoints beside the game, every commit past the bound must write the journal back
+        // itself; the journal's length is then the commits' own doing, followed commit by commit.
+        var store = new SqliteStore(File, checkpointsBeside: false);
+        open.Add(store);
         var record = new string('7', 300);
-        // Commits as fast as they come: faster than any frame rate, so the checkpoints beside the game
-        // cannot catch up by themselves and the bound must hold.
+        long longest = 0;
         for (int i = 0; i < 3000; i++)
         {
             store.SetString("Inventory", record + (i & 1));
             store.SetInt("count", i);
             store.Commit();
+            longest = Math.Max(longest, new FileInfo(File + "-wal").Length);
         }
-        // A few commits may pass the bound while the checkpoint beside the game is busy; without it this would be over 12 MB.
-        Assert.InRange(new FileInfo(File + "-wal").Length, 0, SqliteStore.ForcedCheckpointBytes + 1024 * 1024);
+        // A commit is a few pages; left to grow, 3000 of them would be over 12 MB.
+        Assert.InRange(longest, 1, SqliteStore.ForcedCheckpointBytes + 64 * 1024);
 
         store.Dispose();
         Assert.False(System.IO.File.Exists(File + "-wal") && new FileInfo(File + "-wal").Length > 0, "the journal is written back at quit");
         Assert.Equal(2999, OpenFile().GetInt("count"));
+    }
+
+    [Fact]
+    public void The_journal_is_written_back_beside_the_game_while_it_runs()
+    {
+        var store = OpenFile();
+        for (int i = 1; i <= 50; i++)
+        {
+            store.SetInt("count", i);
+            store.Commit();
+        }
+        // The game's file alone, without its journal, catches up with the last commit while the store
+        // stays open: the thread beside the game wakes every two seconds at the latest.
+        var copy = Path.Combine(dir, "copy.db");
+        long seen = 0;
+        for (var until = DateTime.UtcNow.AddSeconds(60); seen != 50 && DateTime.UtcNow < until; Thread.Sleep(100))
+            seen = CountInFileAlone(copy);
+        Assert.Equal(50, seen);
+    }
+
+    /// <summary>The "count" record as the game's file holds it without its journal; 0 while it is not there yet.</summary>
+    private long CountInFileAlone(string copy)
+    {
+        foreach (var side in new[] { "-wal", "-shm" }) System.IO.File.Delete(copy + side);
+        try
+        {
+            using (var source = new FileStream(File, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            using (var target = System.IO.File.Create(copy))
+                source.CopyTo(target);
+            using var reader = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+            reader.Open();
+            using var cmd = reader.CreateCommand();
+            cmd.CommandText = "SELECT ivalue FROM settings WHERE key = 'count';";
+            return cmd.ExecuteScalar() is long n ? n : 0;
+        }
+        catch (SqliteException)
+        {
+            // A copy taken halfway through a checkpoint: try again.
+            return 0;
+        }
     }
 }

@@ -8,6 +8,15 @@ public static class DesktopHost
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
+    /// <summary>
+    /// The wall-clock time (in the machine's zone) every game started here begins at unless a test gives its own --clock: a June
+    /// noon, so what a run shows (night lights, the clubs' sign, the month's pass) never hangs on the hour
+    /// the machine runs the tests at. A saved game laid out for such a run is dated from it.
+    /// </summary>
+    public static readonly DateTime DayClockStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+
+    private static readonly string DayClock = DayClockStart.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The host is built next to the tests because the test project references it.</summary>
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, "GreenIsle.dll");
 
@@ -21,8 +30,7 @@ public static class DesktopHost
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AssemblyPath);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        AddArguments(start, args);
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
 
@@ -42,6 +50,19 @@ public static class DesktopHost
         }
         process.WaitForExit();
         return new HostRun(process.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>The host's assembly and the flags, with the day clock first unless the flags set the clock.</summary>
+    public static void AddArguments(ProcessStartInfo start, IEnumerable<string> args)
+    {
+        start.ArgumentList.Add(AssemblyPath);
+        var flags = args.ToList();
+        if (!flags.Any(a => a == "--clock" || a.StartsWith("--clock=", StringComparison.Ordinal)))
+        {
+            start.ArgumentList.Add("--clock");
+            start.ArgumentList.Add(DayClock);
+        }
+        foreach (var a in flags) start.ArgumentList.Add(a);
     }
 
     public static string DotnetPath()

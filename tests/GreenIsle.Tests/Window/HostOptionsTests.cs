@@ -1,4 +1,5 @@
 using GreenIsle.Desktop;
+using GreenIsle.Platform;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;
@@ -105,5 +106,58 @@ public sealed class HostOptionsTests
     {
         Assert.Null(HostOptions.Parse(new[] { "--uncapped=yes" }, NoEnvironment, out var error));
         Assert.Contains("--uncapped", error);
+    }
+
+    [Theory]
+    [InlineData("2026-06-01T21:00:00", null, 21, 0)]
+    [InlineData("2026-06-01T21:00", null, 21, 0)]
+    [InlineData("2026-06-01T21:00:00Z", "UTC", 21, 21)]
+    [InlineData("2026-06-01T06:30+09:00", "+09:00", 6, 21)]
+    [InlineData("2026-06-01T23:15:00-05:00", "-05:00", 23, 4)]
+    [InlineData("2026-06-01T20:00@Asia/Tokyo", "Asia/Tokyo", 20, 11)]
+    [InlineData("2026-01-15T05:59:59@Europe/Lisbon", "Europe/Lisbon", 5, 5)]
+    public void TheClockStartsAtAWallClockTimeInItsZone(string value, string? zone, int hour, int utcHour)
+    {
+        var o = Parse("--clock", value);
+        Assert.NotNull(o.ClockStart);
+        IClock clock = new PinnedClock(o.ClockStart!.Value, o.ClockZone ?? TimeZoneInfo.Local);
+
+        Assert.Equal(hour, clock.Now.Hour);
+        if (zone == null)
+        {
+            Assert.Null(o.ClockZone);
+            return;
+        }
+        Assert.Equal(utcHour, clock.UtcNow.Hour);
+        Assert.Contains(zone == "UTC" ? "UTC" : zone, o.ClockZone!.Id);
+        Assert.Equal(o.ClockStart.Value.Date, clock.Now.Date);
+    }
+
+    [Theory]
+    [InlineData("21:00")]
+    [InlineData("2026-06-01")]
+    [InlineData("2026-13-01T12:00")]
+    [InlineData("2026-06-01T25:00")]
+    [InlineData("2026-06-01 12:00")]
+    [InlineData("2026-06-01T12:00+15:00")]
+    [InlineData("2026-06-01T12:00@Mars/Olympus")]
+    [InlineData("2026-06-01T12:00@")]
+    [InlineData("noon")]
+    public void AClockTheGameCannotReadIsRefusedWithAnExample(string value)
+    {
+        Assert.Null(HostOptions.Parse(new[] { "--clock", value }, NoEnvironment, out var error));
+        Assert.StartsWith("--clock", error);
+        Assert.Contains(value, error);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void APinnedClockRunsOnFromItsStart()
+    {
+        var clock = new PinnedClock(new DateTime(2026, 6, 1, 21, 0, 0), TimeZoneInfo.Utc);
+        var first = clock.UtcNow;
+        Assert.Equal(new DateTime(2026, 6, 1, 21, 0, 0, DateTimeKind.Utc), first, TimeSpan.FromMinutes(1));
+        Assert.True(clock.UtcNow >= first);
+        Assert.Equal(DateTimeKind.Utc, first.Kind);
     }
 }

@@ -20,8 +20,7 @@ public sealed class LiveHost : IDisposable
     {
         this.display = display;
         var start = new ProcessStartInfo(DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(DesktopHost.AssemblyPath);
-        foreach (var a in args) start.ArgumentList.Add(a);
+        DesktopHost.AddArguments(start, args);
         start.Environment["DISPLAY"] = display;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };

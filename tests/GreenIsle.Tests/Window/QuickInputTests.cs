@@ -59,7 +59,7 @@ public sealed class QuickInputTests
         using (var store = new SqliteStore(Path.Combine(host.DataDirectory, "settings.db")))
         {
             // A returning player at the farm's level with two seeds of each of two strains and the supplies.
-            var now = DateTime.Now;
+            var now = DesktopHost.DayClockStart;
             store.SetString(StoreKeys.FirstTime18, "NotNew");
             store.SetString(StoreKeys.LabReset, "BeenResetB");
             store.SetInt(StoreKeys.ANewDayCheck, now.Hour);

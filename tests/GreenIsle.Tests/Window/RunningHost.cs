@@ -57,10 +57,7 @@ public sealed class RunningHost : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(DesktopHost.AssemblyPath);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(DataDirectory);
-        foreach (var a in extraFlags) start.ArgumentList.Add(a);
+        DesktopHost.AddArguments(start, new[] { "--data-dir", DataDirectory }.Concat(extraFlags));
         start.Environment["DISPLAY"] = Display;
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
