@@ -74,12 +74,13 @@ public static class StreetBuilder
         {
             Look.Town => (C(0x8CCB5E), C(0xE2D6C3), C(0x6B6F77)),
             Look.Beach => (Theme.Sand, C(0xF7E2AE), C(0xE8C77E)),
-            _ => (C(0x34364A), C(0x4A4C66), C(0x26283A)),
+            // Only ever seen at night (the clubs close by day), so a shade lighter than it looks.
+            _ => (C(0x3C3E55), C(0x5C5F80), C(0x26283A)),
         };
         Slab(scene, root, "Ground", new Vector2(gx0, gz0), new Vector2(gx1, gz1), 0, groundColor);
         var sq0 = new Vector2(centre.X - SquareHalf.X, centre.Z - SquareHalf.Y);
         var sq1 = new Vector2(centre.X + SquareHalf.X, centre.Z + SquareHalf.Y);
-        // Paved in tiles: each lit on its own, so the street lights leave pools of light at night.
+        // Paved in tiles; the street lights' pools fall across them at night.
         Slab(scene, root, "SquareJoints", sq0, sq1, 0.35f, Darker(Darker(Darker(squareColor))));
         ModelFactory.Model(scene, root, "Square", SquareTiles, new Vector3(centre.X, GroundY + 0.7f, centre.Z), squareColor, Darker(squareColor));
 
