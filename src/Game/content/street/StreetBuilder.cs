@@ -206,7 +206,8 @@ public static class StreetBuilder
                 light.Kind = LightKind.Point;
                 light.Color = plan.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
                 light.Intensity = 5f;
-                // Enough to light the square's paving and the walkers around the pole.
+                // Bright around the pole and gone well before the next one (95 units on), so each lamp
+                // leaves a pool of its own on the paving and lights the walkers in it.
                 light.Range = 75;
                 glow.SetActive(false);
                 refs.Menu.TownLights.Add(glow);
