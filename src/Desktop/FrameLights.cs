@@ -5,18 +5,26 @@ namespace GreenIsle.Desktop;
 /// <summary>
 /// The lights one frame is shaded with: every directional light the shader holds, and the point lights
 /// whose reach the camera can see, the nearest to the eye first when there are more than the shader
-/// holds. Each model is then told which of those reach it (<see cref="Reach"/>), so a pixel only works
-/// out the lamps that can light it. Reuses its buffers: choosing allocates nothing.
+/// holds. Each model is then told which of those reach it (<see cref="Reach"/>), split in two: lights
+/// that reach far beyond the model's size change smoothly over it and are worked out at its corners,
+/// the others (a street lamp on the paving around it) at every pixel. Reuses its buffers: choosing
+/// allocates nothing.
 /// </summary>
 public sealed class FrameLights
 {
     public const int MaxSuns = 4;
     /// <summary>An area's ten street lights and the camera's light, with room to spare; one bit each in a mask.</summary>
     public const int MaxPoints = 16;
+    /// <summary>
+    /// A light whose range is this many times a model's radius or more is worked out at the model's
+    /// corners and blended between them: across the model it changes too little for the blend to show.
+    /// </summary>
+    public const float BroadRange = 4;
 
     private readonly LightSample[] suns = new LightSample[MaxSuns];
     private readonly LightSample[] points = new LightSample[MaxPoints];
     private readonly float[] distances = new float[MaxPoints];
+    private readonly float[] gaps = new float[MaxPoints];
 
     public int SunCount { get; private set; }
     public int PointCount { get; private set; }
@@ -66,15 +74,37 @@ public sealed class FrameLights
         distances[at] = distance;
     }
 
-    /// <summary>The kept point lights (bit i for <see cref="Points"/>[i]) whose reach touches a sphere in the scene.</summary>
-    public int Reach(Vector3 center, float radius)
+    /// <summary>
+    /// The kept point lights (bit i for <see cref="Points"/>[i]) whose reach touches a model's box in the
+    /// scene (its centre and half sizes along the world's axes; <paramref name="radius"/>: its sphere):
+    /// those to work out at every pixel (at most <paramref name="maxNear"/>, the nearest to the box), and
+    /// those broad enough to work out at its corners.
+    /// </summary>
+    public (int near, int broad) Reach(Vector3 center, Vector3 half, float radius, int maxNear = MaxPoints)
     {
-        int mask = 0;
+        int near = 0, broad = 0, nearCount = 0;
         for (int i = 0; i < PointCount; i++)
         {
-            float r = points[i].Range + radius;
-            if (Vector3.DistanceSquared(points[i].Position, center) < r * r) mask |= 1 << i;
+            float range = points[i].Range;
+            var outside = Vector3.Max(Vector3.Abs(points[i].Position - center) - half, Vector3.Zero);
+            float d2 = outside.LengthSquared();
+            if (d2 >= range * range) continue;
+            if (range >= BroadRange * radius) broad |= 1 << i;
+            else
+            {
+                near |= 1 << i;
+                nearCount++;
+            }
+            gaps[i] = d2;
         }
-        return mask;
+        while (nearCount > maxNear)
+        {
+            int farthest = -1;
+            for (int i = 0; i < PointCount; i++)
+                if ((near & (1 << i)) != 0 && (farthest < 0 || gaps[i] > gaps[farthest])) farthest = i;
+            near &= ~(1 << farthest);
+            nearCount--;
+        }
+        return (near, broad);
     }
 }

@@ -38,16 +38,20 @@ public sealed class FrameLightsTests
     }
 
     [Fact]
-    public void AModelIsToldOnlyOfTheLampsThatReachIt()
+    public void AModelIsToldOfTheLampsThatReachItsBoxAtEveryPixelAndOfBroadOnesAtItsCorners()
     {
         var lights = new FrameLights();
-        lights.Choose(new[] { Sun, Lamp(-100, 300), Lamp(100, 300), Lamp(0, 320, range: 5) }, View(), Vector3.Zero);
+        lights.Choose(new[] { Sun, Lamp(-100, 300), Lamp(100, 300), Lamp(0, 312, range: 5), Lamp(0, 310, range: 8000) }, View(), Vector3.Zero);
+        int Bit(float x, float range) => 1 << Enumerable.Range(0, lights.PointCount).Single(i => lights.Points[i].Position.X == x && lights.Points[i].Range == range);
+        int left = Bit(-100, 75), right = Bit(100, 75), small = Bit(0, 5), wide = Bit(0, 8000);
 
-        // Sorted by distance: the two 75-unit lamps (either may come first), then the small one.
-        int left = lights.Points[0].Position.X < 0 ? 1 : 2, right = 3 - left;
-        Assert.Equal(left, lights.Reach(new Vector3(-60, 0, 300), 1));
-        Assert.Equal(right, lights.Reach(new Vector3(60, 0, 300), 1));
-        Assert.Equal(left | right | 4, lights.Reach(new Vector3(0, 0, 300), 200));
-        Assert.Equal(0, lights.Reach(new Vector3(0, 0, 500), 10));
+        // A paving block beside the left lamp; a long thin road under both; a figure by the right lamp,
+        // small enough for the lamps to change little across it; one out of every lamp's reach.
+        Assert.Equal((left, wide), lights.Reach(new Vector3(-60, 0, 300), new Vector3(50, 0, 50), 71));
+        Assert.Equal((left | right | small, wide), lights.Reach(new Vector3(0, 0, 300), new Vector3(500, 0, 10), 500));
+        Assert.Equal((0, right | wide), lights.Reach(new Vector3(90, 0, 300), new Vector3(2, 8, 2), 8));
+        Assert.Equal((0, wide), lights.Reach(new Vector3(0, 0, 500), new Vector3(10, 0, 10), 14));
+        // At most so many at every pixel: the nearest stay.
+        Assert.Equal((small, wide), lights.Reach(new Vector3(0, 0, 312), new Vector3(500, 0, 10), 500, maxNear: 1));
     }
 }
