@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The window's cost against a bare raylib loop drawing as much, in one Xvfb under software GL:
-# uncapped frame time, CPU per frame at the 60 fps cap and cold start, for each view of the game.
-# usage: bench/window.sh [FRAMES]   (needs Xvfb, python3 and ../shared/baseline beside the worktree)
+# uncapped frame time, CPU per frame at the 60 fps cap and cold start, for each view of the game; then
+# the CPU the start-up windows burn while they wait for a click (bench/dialog-cpu.py).
+# usage: bench/window.sh [FRAMES]   (needs Xvfb, python3, xdotool and ../shared/baseline beside the worktree)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -113,3 +114,7 @@ print(f"| cold start, published (ReadyToRun) | {pub_cold * 1000:.0f} ms | {base_
 print()
 print("The Debug build's last start: " + start_line[len("start: "):])
 PY
+
+# The start-up windows that wait for a click (DIALOG_SECONDS of waiting each, 10 by default).
+echo
+python3 "$root/bench/dialog-cpu.py" "$root/src/Desktop/bin/Release/net10.0/GreenIsle" "${DIALOG_SECONDS:-10}"

@@ -34,6 +34,8 @@ internal sealed class GameHost
         // The game's one log; the start thread writes to it only before the main thread takes its work.
         var log = new DebugLog { Sink = logFile.Write };
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
+        else if (folderProblem is { Problem: StoreProblem.LockNotWritable })
+            Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: you may not write it. {StartupDialogs.LockAdvice(folderProblem.Path)}");
         else if (folderProblem != null) Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: {folderProblem.Detail}");
 
         // What needs no window is done beside its opening: finding the fonts, opening the saved game and
@@ -138,9 +140,10 @@ internal sealed class GameHost
             var e = problem;
             log.Write($"The saved game cannot be opened ({e.Problem}): {e.Message}");
             // Only a file can be put aside, and only in a folder that may be written.
+            // A file the system would not write beside is sound: it is never put aside.
             bool fileProblem = e.Path == Path.GetFullPath(path)
-                               && e.Problem is not (StoreProblem.NoSpace or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
-            switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem == StoreProblem.NoSpace))
+                               && e.Problem is not (StoreProblem.NoSpace or StoreProblem.CannotWrite or StoreProblem.ReadOnlyFolder or StoreProblem.FolderCannotBeMade);
+            switch (dialogs.StoreProblem(e, canStartOver: fileProblem, canRetry: e.Problem is StoreProblem.NoSpace or StoreProblem.CannotWrite))
             {
                 case StartupDialogs.Choice.StartOver:
                     if (!dialogs.MoveAside(path, log)) return null;

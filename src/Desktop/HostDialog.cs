@@ -7,11 +7,14 @@ namespace GreenIsle.Desktop;
 /// <summary>
 /// A small window of the host's own, for what must be said while there is no game to show it in: a
 /// title, a few lines and one to three buttons. Clicks are read from the X server's raw events as well,
-/// so even the shortest click (pressed and released between two frames) counts.
+/// so even the shortest click (pressed and released between two frames) counts. While it waits it
+/// sleeps until the X server has an event for it, and draws only when its look changes.
 /// </summary>
 internal sealed class HostDialog
 {
     public const int Width = 640;
+    /// <summary>Frames drawn after the window is shown, exposed or resized.</summary>
+    private const int Settle = 3;
     private const int Pad = 32, TitleSize = 26, BodySize = 19, SmallSize = 16, ButtonHeight = 48, ButtonGap = 12, ButtonMinWidth = 150;
 
     // The desktop's palette: dark ink on warm paper, the game's green for the main button.
@@ -55,27 +58,45 @@ internal sealed class HostDialog
         Raylib.SetWindowMinSize(Width, h);
         var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - Width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
-        Raylib.SetTargetFPS(30);
-        // The X server's raw events keep a click pressed and released between two frames.
+        // Drawn only when something changed, and asleep in between: a window that waits must not burn a core.
+        Raylib.SetTargetFPS(0);
+        // The X server's raw events keep a click pressed and released between two frames, and wake the wait.
         using var raw = XRawButtons.TryOpen(out _);
+        bool watching = raw?.WatchOwnWindow() ?? false;
+        // Without a connection of our own the window library waits for its own events instead.
+        if (raw == null) Raylib.EnableEventWaiting();
         var transitions = new List<bool>();
         try
         {
-            int pressed = -1;
+            int pressed = -1, shownHover = -2, shownWidth = 0, shownHeight = 0;
+            var rects = Array.Empty<Rectangle>();
+            // Frames still to draw: the GL driver takes up a new window size only a frame or two after it.
+            int draws = Settle;
+            long nextRefresh = 0;
             while (true)
             {
                 if (Raylib.WindowShouldClose()) return buttons.Count - 1;
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape)) return buttons.Count - 1;
-                if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) return 0;
+                // From the key queue: a quick tap pressed and released within one wait is still there.
+                for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+                {
+                    if (key == (int)KeyboardKey.Escape) return buttons.Count - 1;
+                    if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) return 0;
+                }
 
-                var rects = ButtonRects(buttons, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (Raylib.GetScreenWidth() != shownWidth || Raylib.GetScreenHeight() != shownHeight)
+                {
+                    shownWidth = Raylib.GetScreenWidth();
+                    shownHeight = Raylib.GetScreenHeight();
+                    rects = ButtonRects(buttons, shownWidth, shownHeight);
+                    draws = Settle;
+                }
                 var mouse = Raylib.GetMousePosition();
                 int hover = -1;
                 for (int i = 0; i < rects.Length; i++)
                     if (Raylib.CheckCollisionPointRec(mouse, rects[i])) hover = i;
-                // A click counts at the press; the raw events also see one released before this frame.
+                // A click counts at the press; the raw events also see one released before this poll.
                 transitions.Clear();
-                raw?.Drain(transitions);
+                if (raw != null && raw.Drain(transitions)) draws = Settle;
                 bool click = transitions.Contains(true) && Raylib.IsCursorOnScreen();
                 if ((click || Raylib.IsMouseButtonPressed(MouseButton.Left)) && hover >= 0) pressed = hover;
                 if (pressed >= 0)
@@ -83,11 +104,31 @@ internal sealed class HostDialog
                     Draw(titleLines, bodyLines, buttons, rects, hover, pressed, warning);
                     return pressed;
                 }
-                Draw(titleLines, bodyLines, buttons, rects, hover, -1, warning);
+
+                long now = Environment.TickCount64;
+                // Without its window's own events a covered and uncovered dialog is drawn again within a second.
+                if (!watching && now >= nextRefresh) draws = Math.Max(draws, 1);
+                if (draws > 0 || hover != shownHover || raw == null)
+                {
+                    // Drawing ends with the window library's poll of its events (and, without raw events, its wait for one).
+                    Draw(titleLines, bodyLines, buttons, rects, hover, -1, warning);
+                    shownHover = hover;
+                    draws = Math.Max(0, draws - 1);
+                    nextRefresh = now + 1000;
+                    continue;
+                }
+                // A quarter of a second at most, for what only the window library hears (the close button).
+                if (raw!.Wait(watching ? 250 : 100))
+                {
+                    // The window library's connection is told of the same input a moment later.
+                    Thread.Sleep(3);
+                }
+                Raylib.PollInputEvents();
             }
         }
         finally
         {
+            if (raw == null) Raylib.DisableEventWaiting();
             Raylib.SetWindowMinSize(1, 1);
         }
     }

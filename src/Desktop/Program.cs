@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupPhases.Begin();
+        FileSizeSignal.Ignore();
         var options = HostOptions.Parse(args, Environment.GetEnvironmentVariable, out var error);
         if (options == null)
         {
@@ -20,9 +21,9 @@ public static class Program
             Console.Out.Write(HostOptions.Usage);
             return 0;
         }
-        if (!DisplayProbe.HasDisplay())
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
-            Console.Error.WriteLine("No display found: set DISPLAY or run under Xvfb.");
+            Console.Error.WriteLine(noDisplay);
             return CannotRun;
         }
         StartupPhases.Step("display probe");

@@ -25,14 +25,24 @@ internal sealed class StartupDialogs
     /// <summary>The problem in plain words with the path; the buttons the problem allows.</summary>
     public Choice StoreProblem(StoreOpenException e, bool canStartOver, bool canRetry)
     {
-        var body = new List<HostDialog.Paragraph> { new(Explain(e.Problem)), new(e.Path, Small: true) };
+        var body = new List<HostDialog.Paragraph> { new(Explain(e.Problem)) };
+        if (e.Problem == Platform.StoreProblem.CannotWrite) body.Add(new(SystemSaid(e.SystemError)));
+        body.Add(new(e.Path, Small: true));
         bool folder = e.Problem is Platform.StoreProblem.ReadOnlyFolder or Platform.StoreProblem.FolderCannotBeMade
             || (e.Problem == Platform.StoreProblem.NoPermission && Directory.Exists(e.Path));
-        body.Add(new(folder ? "Nothing in it was changed." : "The file was left untouched."));
-        if (canStartOver)
+        body.Add(new(folder ? "Nothing in it was changed." : e.Problem == Platform.StoreProblem.LockNotWritable ? "Nothing was changed." : "The file was left untouched."));
+        if (e.Problem == Platform.StoreProblem.LockNotWritable)
+            body.Add(new(LockAdvice(e.Path)));
+        else if (canStartOver)
             body.Add(new("START A NEW GAME puts this file aside (it is kept, renamed with today's date) and begins again."));
         else if (canRetry)
-            body.Add(new("Make some room on the disk, then press TRY AGAIN."));
+            body.Add(new(e.Problem switch
+            {
+                Platform.StoreProblem.CannotWrite when e.SystemError == StoreFaults.EFBig =>
+                    "Start the game again without the limit, or press TRY AGAIN once it is raised.",
+                Platform.StoreProblem.CannotWrite => "Press TRY AGAIN once the disk works again.",
+                _ => "Make some room on the disk, then press TRY AGAIN.",
+            }));
 
         var buttons = new List<(string, Choice)>();
         if (canStartOver) buttons.Add((StartOverLabel, Choice.StartOver));
@@ -42,12 +52,25 @@ internal sealed class StartupDialogs
         return buttons[chosen].Item2;
     }
 
+    /// <summary>What to do about a lock file another user's game left: it may go once that game is not running.</summary>
+    public static string LockAdvice(string lockPath) =>
+        $"If no game of that user is running, delete {Path.GetFileName(lockPath)} (or make it yours), then start Green Isle again.";
+
+    /// <summary>The system's own reason for a refused write, in a player's words where it is a known one.</summary>
+    private static string SystemSaid(int errno) => errno switch
+    {
+        StoreFaults.EFBig => "A limit on the size of files (ulimit -f) is set for the game, smaller than those files need.",
+        0 => "The system gave no reason (an input/output error).",
+        _ => $"The system said: {System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(errno)}.",
+    };
+
     private static string Title(StoreProblem problem) => problem switch
     {
         Platform.StoreProblem.NoSpace => "The disk is full",
-        Platform.StoreProblem.ReadOnlyFolder or Platform.StoreProblem.ReadOnlyFile => "The saved game cannot be written",
+        Platform.StoreProblem.ReadOnlyFolder or Platform.StoreProblem.ReadOnlyFile or Platform.StoreProblem.CannotWrite => "The saved game cannot be written",
         Platform.StoreProblem.NoPermission => "The saved game may not be opened",
         Platform.StoreProblem.FolderCannotBeMade => "The saved game's folder cannot be made",
+        Platform.StoreProblem.LockNotWritable => "The saved game's lock file is another user's",
         _ => "The saved game cannot be read",
     };
 
@@ -61,7 +84,10 @@ internal sealed class StartupDialogs
         Platform.StoreProblem.ReadOnlyFolder => "The folder of the saved game is read-only (a read-only disk, perhaps), so nothing could be saved.",
         Platform.StoreProblem.NoPermission => "You do not have permission to use the saved game here.",
         Platform.StoreProblem.NoSpace => "There is no space left on the disk of the saved game, so it cannot be opened.",
+        Platform.StoreProblem.CannotWrite => "The system refused to write the files the saved game keeps beside it, so it cannot be opened.",
         Platform.StoreProblem.FolderCannotBeMade => "The folder for the saved game does not exist and cannot be made.",
+        Platform.StoreProblem.LockNotWritable =>
+            "The lock file that keeps a second game off this saved game may not be written by you: a game run as another user (with sudo, perhaps) left it.",
         _ => "The saved game cannot be used.",
     };
 

@@ -9,6 +9,9 @@ namespace GreenIsle.Desktop;
 /// the root window are open to any client beside the one that owns the window, and they queue every
 /// transition. Raw events carry no position and are sent wherever the pointer is: the feeder places
 /// them and keeps only those that start on the window.
+/// A window that only waits for a click (<see cref="HostDialog"/>) also sleeps on this connection
+/// (<see cref="Wait"/>): it selects its own window's pointer, key and exposure events here as well,
+/// which X lets any number of clients do, and is woken by them and by the raw buttons.
 /// </summary>
 internal sealed unsafe partial class XRawButtons : IDisposable
 {
@@ -21,6 +24,19 @@ internal sealed unsafe partial class XRawButtons : IDisposable
     private const int XI_RawButtonRelease = 16;
     /// <summary>Xlib's XEvent is a union of 24 longs.</summary>
     private const int XEventSize = 24 * 8;
+    // Core event types and masks (X.h).
+    private const int Expose = 12, MapNotify = 19, ConfigureNotify = 22;
+    private const long KeyPressMask = 1L << 0, EnterWindowMask = 1L << 4, LeaveWindowMask = 1L << 5, PointerMotionMask = 1L << 6,
+        ExposureMask = 1L << 15, StructureNotifyMask = 1L << 17, FocusChangeMask = 1L << 21;
+    private const int QueuedAfterFlush = 2, PollIn = 1;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Returned;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
@@ -71,6 +87,18 @@ internal sealed unsafe partial class XRawButtons : IDisposable
     [LibraryImport(X11)] private static partial int XSync(nint display, int discard);
     [LibraryImport(X11)] private static partial int XGetPointerMapping(nint display, byte* map, int count);
     [LibraryImport(X11)] private static partial nint XSetErrorHandler(nint handler);
+    [LibraryImport(X11)] private static partial int XConnectionNumber(nint display);
+    [LibraryImport(X11)] private static partial int XEventsQueued(nint display, int mode);
+    [LibraryImport(X11)] private static partial int XSelectInput(nint display, nuint window, nint mask);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+    [LibraryImport(X11)]
+    private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
+    [LibraryImport(X11)]
+    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* value);
+    [LibraryImport(X11)] private static partial int XFree(void* data);
+    [LibraryImport("libc", EntryPoint = "poll")] private static partial int Poll(PollFd* fds, nuint count, int timeoutMs);
     [LibraryImport(Xi)] private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
     [LibraryImport(Xi)] private static partial int XISelectEvents(nint display, nuint window, XIEventMask* masks, int count);
 
@@ -181,15 +209,85 @@ internal sealed unsafe partial class XRawButtons : IDisposable
     }
 
     /// <summary>
+    /// Has this connection told of the pointer, keys and exposure of this process's own window too, so
+    /// that <see cref="Wait"/> wakes for them. False when the window is not found (it is looked up by
+    /// the process id its window library puts on it).
+    /// </summary>
+    public bool WatchOwnWindow()
+    {
+        setupErrors = 0;
+        setupDisplay = display;
+        // A window that goes between the listing and the reading is an error, which must not end the process.
+        previousHandler = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&OnSetupError);
+        try
+        {
+            var pid = XInternAtom(display, "_NET_WM_PID", 1);
+            if (pid == 0) return false;
+            var window = FindWindow(XDefaultRootWindow(display), pid, (ulong)Environment.ProcessId, 3);
+            if (window == 0) return false;
+            XSelectInput(display, window, (nint)(KeyPressMask | EnterWindowMask | LeaveWindowMask | PointerMotionMask
+                                                 | ExposureMask | StructureNotifyMask | FocusChangeMask));
+            XSync(display, 0);
+            return setupErrors == 0;
+        }
+        finally
+        {
+            XSetErrorHandler(previousHandler);
+            setupDisplay = 0;
+        }
+    }
+
+    /// <summary>The window under <paramref name="parent"/> (to a depth, for a window manager's frames) whose process id is ours.</summary>
+    private nuint FindWindow(nuint parent, nuint pidAtom, ulong pid, int depth)
+    {
+        if (XQueryTree(display, parent, out _, out _, out var children, out uint count) == 0) return 0;
+        try
+        {
+            for (uint i = 0; i < count; i++)
+            {
+                var w = children[i];
+                if (XGetWindowProperty(display, w, pidAtom, 0, 1, 0, 0, out _, out int format, out var items, out _, out var value) == 0
+                    && value != null)
+                {
+                    // A 32-bit property comes as C longs.
+                    bool ours = format == 32 && items == 1 && (ulong)*(nuint*)value == pid;
+                    XFree(value);
+                    if (ours) return w;
+                }
+            }
+            if (depth > 1)
+                for (uint i = 0; i < count; i++)
+                    if (FindWindow(children[i], pidAtom, pid, depth - 1) is var found and not 0)
+                        return found;
+            return 0;
+        }
+        finally
+        {
+            if (children != null) XFree(children);
+        }
+    }
+
+    /// <summary>Sleeps until an event is waiting on this connection or the time is up; true when one is.</summary>
+    public bool Wait(int timeoutMs)
+    {
+        if (XEventsQueued(display, QueuedAfterFlush) > 0) return true;
+        var fd = new PollFd { Fd = XConnectionNumber(display), Events = PollIn };
+        return Poll(&fd, 1, timeoutMs) > 0;
+    }
+
+    /// <summary>
     /// Adds each left-button transition that arrived since the last call to <paramref name="presses"/>
     /// (true for a press), in the order they happened. Every waiting event is read, so none pile up.
     /// </summary>
-    public void Drain(List<bool> presses)
+    /// <returns>Whether the watched window was shown, exposed or changed its size since: it needs drawing.</returns>
+    public bool Drain(List<bool> presses)
     {
+        bool exposed = false;
         while (XPending(display) > 0)
         {
             XNextEvent(display, eventBuffer);
             var cookie = (XGenericEventCookie*)eventBuffer;
+            if (cookie->Type is Expose or MapNotify or ConfigureNotify) exposed = true;
             if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
             if (XGetEventData(display, cookie) == 0) continue;
             try
@@ -206,6 +304,7 @@ internal sealed unsafe partial class XRawButtons : IDisposable
                 XFreeEventData(display, cookie);
             }
         }
+        return exposed;
     }
 
     public void Dispose()

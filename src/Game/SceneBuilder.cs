@@ -4,39 +4,50 @@ using GreenIsle.Platform;
 namespace GreenIsle.Game;
 
 /// <summary>
-/// Creates every object, window and template of the scene, in the order the interface draws
-/// (later layers on top). The desktop and the tests build exactly this scene.
+/// Creates every object, window and template of the scene from the table of features, in the order the
+/// interface draws (later layers on top), then wires them. The desktop and the tests build exactly this scene.
 /// </summary>
 public static class SceneBuilder
 {
+    /// <summary>
+    /// The features in drawing order. Every build step runs first, then every wiring step in the same
+    /// order, so a reference from one feature to another's objects belongs in the wiring step. A new
+    /// feature adds one row.
+    /// </summary>
+    public static readonly SceneFeature[] Features =
+    {
+        new("scripts", BuildScripts),
+        new("world", WorldBuilder.Build),
+        new("canvas", BuildCanvas),
+        new("hud", HudBuilder.Build),
+        new("side menu", r => SideMenuBuilder.Build(r)),
+        new("inventory", InventoryPageBuilder.Build),
+        new("plant choice", PlantChoiceBuilder.Build),
+        new("shop", ShopPageBuilder.Build),
+        new("experience bar", XpHudBuilder.Build),
+        new("level window", LevelWindowBuilder.Build),
+        new("pass window", PassWindowBuilder.Build),
+        new("message window", MessageWindowBuilder.Build),
+        new("collectables", CollectablesWindowBuilder.Build),
+        new("account", AccountPageBuilder.Build),
+        new("smoking", SmokeWindowBuilder.Build),
+        new("windows", WindowsBuilder.Build),
+        new("farm", FarmBuilder.Build),
+        new("shed window", ShedWindowBuilder.Build),
+        new("laboratory", LabWindowBuilder.Build),
+        new("trips", TripBuilder.Build, TripBuilder.Wire),
+        new("loading screen", LoadingScreenBuilder.Build),
+        new("street", StreetBuilder.Build, StreetBuilder.Wire),
+        new("clients", ClientsBuilder.Build),
+        new("save notice", SaveNoticeBuilder.Build),
+        new("menu", _ => { }, WireMenu),
+    };
+
     public static SceneRefs Build(Scene scene)
     {
         var refs = new SceneRefs(scene);
-        BuildScripts(refs);
-        WorldBuilder.Build(refs);
-        BuildCanvas(refs);
-        HudBuilder.Build(refs);
-        SideMenuBuilder.Build(refs);
-        InventoryPageBuilder.Build(refs);
-        PlantChoiceBuilder.Build(refs);
-        ShopPageBuilder.Build(refs);
-        XpHudBuilder.Build(refs);
-        LevelWindowBuilder.Build(refs);
-        PassWindowBuilder.Build(refs);
-        MessageWindowBuilder.Build(refs);
-        CollectablesWindowBuilder.Build(refs);
-        AccountPageBuilder.Build(refs);
-        SmokeWindowBuilder.Build(refs);
-        WindowsBuilder.Build(refs);
-        FarmBuilder.Build(refs);
-        ShedWindowBuilder.Build(refs);
-        LabWindowBuilder.Build(refs);
-        TripBuilder.Build(refs);
-        LoadingScreenBuilder.Build(refs);
-        StreetBuilder.Build(refs);
-        ClientsBuilder.Build(refs);
-        SaveNoticeBuilder.Build(refs);
-        WireMenu(refs);
+        foreach (var feature in Features) feature.Build(refs);
+        foreach (var feature in Features) feature.Wire?.Invoke(refs);
         return refs;
     }
 

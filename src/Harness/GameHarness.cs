@@ -85,8 +85,11 @@ public sealed class GameHarness
 
     public bool IsShown(string name) => Get(name).ActiveInHierarchy;
 
+    /// <summary>A touch at a screen point, down one frame and up the next; no finger lands outside the screen.</summary>
     public void Tap(Vector2 screen)
     {
+        if (!(screen.X >= 0 && screen.Y >= 0 && screen.X < Scene.Screen.Width && screen.Y < Scene.Screen.Height))
+            throw new InvalidOperationException($"Cannot tap: ({screen.X:0}, {screen.Y:0}) lies off the {Scene.Screen.Width}x{Scene.Screen.Height} screen.");
         Scene.Input.FeedTouch(new Touch(0, TouchPhase.Began, screen, Vector2.Zero));
         Frame();
         Scene.Input.FeedTouch(new Touch(0, TouchPhase.Ended, screen, Vector2.Zero));

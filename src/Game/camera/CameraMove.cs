@@ -3,7 +3,11 @@ using GreenIsle.Platform;
 
 namespace GreenIsle.Game;
 
-/// <summary>The area maps' camera control: one finger pans, two fingers zoom, inside the area's box.</summary>
+/// <summary>
+/// The area maps' camera control: one finger pans, two fingers zoom, inside the area's box. It also owns
+/// the close-up of an engaged customer: it remembers where the player had the view and, when the
+/// engagement ends, eases back there unless the player pans or zooms first.
+/// </summary>
 public sealed class CameraMove : Component
 {
     /// <summary>Every area is seen from the same height.</summary>
@@ -20,13 +24,102 @@ public sealed class CameraMove : Component
     public float ZoomMaxBound = 60;
     public float CamMinX, CamMinY, CamMaxX, CamMaxY, CamMinZ, CamMaxZ;
 
+    /// <summary>How wide the view is while a customer is framed.</summary>
+    public const float FramingSize = 15;
+    /// <summary>How long the way back from a close-up takes, in seconds of scene time.</summary>
+    public const float ReturnSeconds = 0.45f;
+
+    // Where the player had the view before the close-up, while an engagement or the way back needs it.
+    private bool holdsPlacement;
+    private Vector3 placedPosition;
+    private float placedSize;
+    private bool returning;
+    private float returnElapsed;
+    private Vector3 returnFromPosition, lastPosition;
+    private float returnFromSize, lastSize;
+
+    /// <summary>The view is on its way back from a close-up.</summary>
+    public bool IsReturning => returning;
+
     protected override void Awake() => cam ??= GetComponent<Camera>()!;
+
+    /// <summary>
+    /// Centres a ground point in the close-up. The placement before it is remembered only when none is
+    /// held: a second framing in the same engagement, or one during the way back, keeps the player's own.
+    /// </summary>
+    public void FrameOn(Vector3 ground)
+    {
+        cam ??= GetComponent<Camera>()!;
+        if (!holdsPlacement)
+        {
+            placedPosition = Transform.Position;
+            placedSize = cam.OrthographicSize;
+            holdsPlacement = true;
+        }
+        returning = false;
+        cam.OrthographicSize = FramingSize;
+        Transform.Position = new Vector3(ground.X, AreaHeight, ground.Z - StreetBuilder.ViewOffsetZ);
+    }
+
+    /// <summary>The engagement is over: the view eases back to the remembered placement (nothing when none is held).</summary>
+    public void ReturnFromFraming()
+    {
+        if (!holdsPlacement) return;
+        returning = true;
+        returnElapsed = 0;
+        returnFromPosition = lastPosition = Transform.Position;
+        returnFromSize = lastSize = cam.OrthographicSize;
+    }
+
+    private void ForgetPlacement()
+    {
+        returning = false;
+        holdsPlacement = false;
+    }
+
+    /// <summary>One step of the way back, by the frame's time, so it takes as long at any frame rate.</summary>
+    private void StepReturn()
+    {
+        // Something else placed the camera meanwhile (a trip, the farm's view): that placement stands.
+        if (Vector3.DistanceSquared(Transform.Position, lastPosition) > 1e-4f || MathF.Abs(cam.OrthographicSize - lastSize) > 1e-3f)
+        {
+            ForgetPlacement();
+            return;
+        }
+        returnElapsed += Scene.Time.DeltaTime;
+        float t = Math.Clamp(returnElapsed / ReturnSeconds, 0, 1);
+        float eased = t * t * (3 - 2 * t);
+        // The size changes by equal ratios, so the zoom out looks even rather than rushing at the start,
+        // and the view moves as far as the zoom has come: on screen the ground slides steadily instead
+        // of racing past while the view is still close.
+        float size = returnFromSize > 0 && placedSize > 0
+            ? returnFromSize * MathF.Pow(placedSize / returnFromSize, eased)
+            : returnFromSize + (placedSize - returnFromSize) * eased;
+        float moved = MathF.Abs(placedSize - returnFromSize) > 1e-3f ? (size - returnFromSize) / (placedSize - returnFromSize) : eased;
+        cam.OrthographicSize = size;
+        Transform.Position = Vector3.Lerp(returnFromPosition, placedPosition, moved);
+        if (t >= 1)
+        {
+            Transform.Position = placedPosition;
+            cam.OrthographicSize = placedSize;
+            ForgetPlacement();
+            return;
+        }
+        lastPosition = Transform.Position;
+        lastSize = cam.OrthographicSize;
+    }
+
+    // Disabled mid-way (a new engagement, a trip): the way back stops, and a new framing keeps the old placement.
+    protected override void OnDisable() => returning = false;
 
     protected override void Update()
     {
-        if (!moveOn) return;
         var input = Scene.Input;
         int fingers = input.TouchCount;
+        // The player's own pan or zoom wins over the way back.
+        if (returning && moveOn && (fingers > 1 || (fingers == 1 && input.GetTouch(0).Phase == TouchPhase.Moved))) ForgetPlacement();
+        if (returning) StepReturn();
+        if (!moveOn) return;
 
         if (fingers == 1 && !moreThenOneTouch)
         {
@@ -62,12 +155,15 @@ public sealed class CameraMove : Component
     public void Zoom(float deltaMagnitudeDiff, float speed)
     {
         if (!moveOn) return;
+        if (returning) ForgetPlacement();
         cam.OrthographicSize = Math.Clamp(cam.OrthographicSize + deltaMagnitudeDiff * speed, ZoomMinBound, ZoomMaxBound);
     }
 
     /// <summary>Sets the box the camera may pan in for an area; an unknown name keeps the current box.</summary>
     public void CamBounds(string themap)
     {
+        // A new area: a placement remembered in another one means nothing here.
+        ForgetPlacement();
         switch (themap)
         {
             case "Town": SetBox(-600, 545, -750, 25); SetZoom(StreetZoomMin, StreetZoomMax, StreetZoomSpeed); break;

@@ -64,6 +64,13 @@ public sealed class AiCharacterMesh : Component
     public List<GameObject> TrainSpawnsTown = new();
     public int PickTrainSpawns;
     public bool isBeingDelt;
+    /// <summary>The player has engaged this customer at least once: a buyer then carries its mark.</summary>
+    public bool Met;
+    /// <summary>
+    /// The map of the area this customer belongs to. Clients wait in every area at once, so a customer
+    /// takes touches only while its own area is the one shown.
+    /// </summary>
+    public GameObject? HomeArea;
 
     private Animator? animator;
     private NavAgent? agent;
@@ -74,6 +81,8 @@ public sealed class AiCharacterMesh : Component
     public Animator? Anim => animator != null && animator.GameObject.ActiveSelf ? animator : animator = Person != null ? Person.GetComponentInChildren<Animator>() : null;
     public NavAgent? Agent => agent ??= GetComponent<NavAgent>();
     public bool IsPausing => pause != null && pause.IsPending;
+    /// <summary>Whether the customer's area is the one shown; one without an area stands wherever it is shown.</summary>
+    public bool InShownArea => HomeArea == null || HomeArea.ActiveInHierarchy;
 
     protected override void Awake() => pause = new Countdown(this, EndPause);
 
@@ -234,6 +243,14 @@ public sealed class AiCharacterMesh : Component
             if (HappyMeter != null && HappyMeter.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
         }
 
+        // A walk-up the player has met who still wants to buy is marked, so they can be found again;
+        // not while engaged (the close-up would put the mark under the top bar) nor once served.
+        if (ActiveSign != null)
+        {
+            bool mark = Met && WantWeed && !MessgaggedPlayer && AmIinteractable == 0 && !isBeingDelt;
+            if (ActiveSign.ActiveSelf != mark) ActiveSign.SetActive(mark);
+        }
+
         var anim = Anim;
         if (IsWalking)
         {
@@ -255,6 +272,29 @@ public sealed class AiCharacterMesh : Component
         if (!IsWalking) anim?.SetBool("Walking", false);
     }
 
+    /// <summary>Turns the body (not the customer, which carries the player's figure) toward a point on the ground.</summary>
+    public void TurnBodyTo(Vector3 point)
+    {
+        if (Person == null) return;
+        var here = Person.Transform.Position;
+        var look = new Vector3(point.X, here.Y, point.Z);
+        if (Vector3.DistanceSquared(look, here) > 1e-6f) Person.Transform.LookAt(look);
+    }
+
+    /// <summary>The body faces the way the customer does again.</summary>
+    public void StraightenBody()
+    {
+        if (Person != null) Person.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Free of the player again: walks on to its target, its badge hidden.</summary>
+    public void WalkOn()
+    {
+        IsWalking = true;
+        Agent?.Resume();
+        HappyMeter?.SetActive(false);
+    }
+
     /// <summary>Stops and, a second later, walks to a new point.</summary>
     public void GotoNewSpawn()
     {
@@ -271,6 +311,8 @@ public sealed class AiCharacterMesh : Component
     public override void OnTouchUp()
     {
         if (is_DraggingOn) return;
+        // A client waiting in an area the player is not in (seen through the island, far below it) is not there.
+        if (!InShownArea) return;
         var scripts = MainMenuScript;
         var stock = scripts.GetComponent<InventoryStock>()!;
         var menu = scripts.GetComponent<Menu>()!;
@@ -285,7 +327,10 @@ public sealed class AiCharacterMesh : Component
         Sound(0);
         AmIinteractable = 1;
         isBeingDelt = true;
+        Met = true;
         if (BinParent != null && Transform.Parent != BinParent.Transform) Transform.SetParent(BinParent.Transform, true);
+        // Moved into a hidden container, the engagement was dropped at once (OnDisable); none is opened.
+        if (!GameObject.ActiveInHierarchy) return;
         pause?.Cancel();
         if (IsWalking) IsWalking = false;
         Agent?.ResetPath();
@@ -300,19 +345,15 @@ public sealed class AiCharacterMesh : Component
             if (cam != null && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
         }
 
-        _noTouch.SetActive(true);
-        var move = Scene.MainCamera?.GetComponent<CameraMove>();
-        if (move != null) move.Enabled = false;
         DealButton.Interactable = WantWeed;
         menu.ShowCustomerMenu(this);
-        AIMen.SetActive(true);
+        menu.Encounter.Open(GameObject, _noTouch, AIMen);
+    }
 
-        var at = Transform.Position;
-        var main = Scene.MainCamera!;
-        main.OrthographicSize = 15;
-        main.Transform.Position = new Vector3(at.X, CameraMove.AreaHeight, at.Z - 1935);
-
-        menu.AIpeople = GameObject;
+    /// <summary>Hidden or removed in the middle of an engagement (a trip): nothing else would end it.</summary>
+    protected override void OnDisable()
+    {
+        if (isBeingDelt) MainMenuScript?.GetComponent<Menu>()?.DropEngagement(this, PlayerAI != null && PlayerAI.ActiveSelf);
     }
 
     private void Sound(int element)

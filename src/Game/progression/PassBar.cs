@@ -23,21 +23,29 @@ public sealed class PassBar : Component
     public List<GameObject> lockedpass = new();
     public List<Button> paidButts = new();
     public List<Button> freeButts = new();
-    public int Aremainder;
-    public int AXPlevel;
     public string AxpString = "";
-    public Image Afill = null!;
-    public Text AamountXP = null!;
-    public int AcurrentValue;
-    public int AmaxValue = 500;
+    /// <summary>The pass level, points and readout; the level-up itself is the shared level bar's.</summary>
+    public LevelBar Bar { get; }
+    public int Aremainder { get => Bar.Remainder; set => Bar.Remainder = value; }
+    public int AXPlevel { get => Bar.Level; set => Bar.Level = value; }
+    public Image Afill { get => Bar.Fill!; set => Bar.Fill = value; }
+    public Text AamountXP { get => Bar.Number!; set => Bar.Number = value; }
+    public int AcurrentValue { get => Bar.Points; set => Bar.Points = value; }
+    public int AmaxValue { get => Bar.PointsPerLevel; set => Bar.PointsPerLevel = value; }
 
     private static readonly string NewTrack = string.Join(",", Enumerable.Repeat("0", PassLevels.TopLevel));
-    private readonly WaitForSeconds levelUpWait = new(0.5f);
-    private bool levelUpWaiting;
-    private int shownLevel = int.MinValue;
     private InventoryStock? stock;
 
-    public bool LevelUpWaiting => levelUpWaiting;
+    public PassBar()
+    {
+        Bar = new LevelBar(this, StoreKeys.AXPlev, PassLevels.PointsFor, PassLevels.TopLevel, pointsPerLevel: 500)
+        {
+            Chime = () => PlaySound(0),
+            Reached = CheckPass,
+        };
+    }
+
+    public bool LevelUpWaiting => Bar.Waiting;
 
     private ISettingsStore Store => Scene.Store;
     private InventoryStock Stock => stock ??= MenuSCripts.GetComponent<InventoryStock>()!;
@@ -66,7 +74,7 @@ public sealed class PassBar : Component
         }
 
         AxpString = Store.GetString(StoreKeys.AXPlev);
-        (AXPlevel, AcurrentValue) = LevelRecord.Read(AxpString, StoreKeys.AXPlev, Scene.Log);
+        Bar.Load(AxpString);
 
         foreach (var b in paidButts) b.Interactable = true;
 
@@ -75,16 +83,13 @@ public sealed class PassBar : Component
         PaidPassString = Store.GetString(StoreKeys.PaidPass);
         ReadClaims(PaidPassString, StoreKeys.PaidPass, PaidPassClaimed);
 
-        AmaxValue = PassLevels.PointsFor(AXPlevel);
-
         for (int i = 0; i < FreePassClaimed.Count; i++)
             if (FreePassClaimed[i] == "1") MarkUsed(freeButts, i);
         for (int i = 0; i < PaidPassClaimed.Count; i++)
             if (PaidPassClaimed[i] == "1") MarkUsed(paidButts, i);
 
         CheckPass();
-        if (AXPlevel >= PassLevels.TopLevel) AcurrentValue = AmaxValue;
-        ShowBar(AcurrentValue);
+        Bar.Show(AcurrentValue);
     }
 
     /// <summary>Reads one row per lock overlay; a missing or unreadable entry counts as unclaimed.</summary>
@@ -108,37 +113,9 @@ public sealed class PassBar : Component
             Scene.Log.Write($"Stored record '{key}' holds '{record}', not {rows} claims; the unreadable rows read as unclaimed.");
     }
 
-    public void AAdd(int Aval)
-    {
-        if (AXPlevel >= PassLevels.TopLevel)
-        {
-            AcurrentValue = AmaxValue;
-            if (Afill != null) Afill.FillAmount = 1;
-            ShowLevel(PassLevels.TopLevel);
-            return;
-        }
-        AcurrentValue = Counts.Add(AcurrentValue, Aval);
-        Store.SetString(StoreKeys.AXPlev, LevelRecord.Write(AXPlevel, AcurrentValue));
-        ShowBar(AcurrentValue);
-        if (AcurrentValue < AmaxValue) return;
-        Aremainder = AcurrentValue - AmaxValue;
-        // As on the experience bar: one waiting level-up takes in later points instead of a second one starting.
-        if (levelUpWaiting) return;
-        levelUpWaiting = true;
-        StartCoroutine(AmaxedOut());
-    }
+    public void AAdd(int Aval) => Bar.Add(Aval);
 
-    public IEnumerator AmaxedOut()
-    {
-        yield return levelUpWait;
-        levelUpWaiting = false;
-        PlaySound(0);
-        AcurrentValue = Aremainder;
-        AXPlevel = Counts.Add(AXPlevel, 1);
-        ShowBar(Aremainder);
-        Store.SetString(StoreKeys.AXPlev, LevelRecord.Write(AXPlevel, AcurrentValue));
-        CheckPass();
-    }
+    public IEnumerator AmaxedOut() => Bar.LevelUp();
 
     /// <summary>Lifts the overlay of every row up to the pass level.</summary>
     public void CheckPass()
@@ -206,19 +183,6 @@ public sealed class PassBar : Component
     private void PlaySound(int element)
     {
         if (element < PSsounds.Count) PSsounds[element].Play();
-    }
-
-    private void ShowBar(int points)
-    {
-        if (Afill != null) Afill.FillAmount = (float)points / AmaxValue;
-        ShowLevel(AXPlevel);
-    }
-
-    private void ShowLevel(int level)
-    {
-        if (AamountXP == null || level == shownLevel) return;
-        AamountXP.Value = NumberForm.Format(level);
-        shownLevel = level;
     }
 
     // The 56 claim buttons, bound in the scene to freeButts and paidButts by row.

@@ -17,14 +17,16 @@ public sealed class XpBar : Component
     public GameObject FarmButtonUnlock = null!;
     public List<GameObject> UnlockWeeds = new();
     public List<GameObject> UnlockSeeds = new();
-    public int remainder;
-    public int XPlevel;
     public string xpString = "";
-    public Image fill = null!;
-    public Text amountXP = null!;
-    public int currentValue;
-    public int maxValue = 1000;
-    /// <summary>The gain popup's template and layer, for the short notice of a new level.</summary>
+    /// <summary>The level, points and readout; the level-up itself is the shared level bar's.</summary>
+    public LevelBar Bar { get; }
+    public int remainder { get => Bar.Remainder; set => Bar.Remainder = value; }
+    public int XPlevel { get => Bar.Level; set => Bar.Level = value; }
+    public Image fill { get => Bar.Fill!; set => Bar.Fill = value; }
+    public Text amountXP { get => Bar.Number!; set => Bar.Number = value; }
+    public int currentValue { get => Bar.Points; set => Bar.Points = value; }
+    public int maxValue { get => Bar.PointsPerLevel; set => Bar.PointsPerLevel = value; }
+    /// <summary>The gain popup's template and layer (with its <see cref="PopupStack"/>), for the short notice of a new level.</summary>
     public GameObject? LevelUpPopup;
     public GameObject? popupParent;
 
@@ -33,12 +35,17 @@ public sealed class XpBar : Component
     /// <summary>The notice's text for a level.</summary>
     public static string LevelUpNotice(int level) => "LEVEL UP! LEVEL " + NumberForm.Format(level);
 
-    private readonly WaitForSeconds levelUpWait = new(0.5f);
-    private bool levelUpWaiting;
-    private int shownLevel = int.MinValue;
+    public XpBar()
+    {
+        Bar = new LevelBar(this, StoreKeys.XPlev, XpLevels.PointsFor, topLevel: null, pointsPerLevel: 1000)
+        {
+            Chime = () => { if (XPsounds.Count > 0) XPsounds[0].Play(); },
+            Reached = () => { CheckUnlocks(); ShowLevelUpNotice(); },
+        };
+    }
 
     /// <summary>Whether a level-up is waiting out its half second.</summary>
-    public bool LevelUpWaiting => levelUpWaiting;
+    public bool LevelUpWaiting => Bar.Waiting;
 
     /// <summary>The first record of a new game.</summary>
     public void FirstTime() => Scene.Store.SetString(StoreKeys.XPlev, "0,0");
@@ -47,53 +54,29 @@ public sealed class XpBar : Component
     public void NotFirstTime()
     {
         xpString = Scene.Store.GetString(StoreKeys.XPlev);
-        (XPlevel, currentValue) = LevelRecord.Read(xpString, StoreKeys.XPlev, Scene.Log);
-        maxValue = XpLevels.PointsFor(XPlevel);
-        ShowBar(currentValue);
+        Bar.Load(xpString);
+        Bar.Show(currentValue);
         CheckUnlocks();
     }
 
-    public void Add(int val)
-    {
-        currentValue = Counts.Add(currentValue, val);
-        Scene.Store.SetString(StoreKeys.XPlev, LevelRecord.Write(XPlevel, currentValue));
-        ShowBar(currentValue);
-        if (currentValue < maxValue) return;
-        remainder = currentValue - maxValue;
-        // A level-up already waiting takes these points in when it ends; a second one would pay a
-        // level for points the first has already counted.
-        if (levelUpWaiting) return;
-        levelUpWaiting = true;
-        StartCoroutine(maxedOut());
-    }
+    public void Add(int val) => Bar.Add(val);
 
     /// <summary>The level-up, half a second after the bar fills. The bar keeps the points-per-level it loaded with until the next start.</summary>
-    public IEnumerator maxedOut()
-    {
-        yield return levelUpWait;
-        levelUpWaiting = false;
-        if (XPsounds.Count > 0) XPsounds[0].Play();
-        currentValue = remainder;
-        XPlevel = Counts.Add(XPlevel, 1);
-        ShowBar(remainder);
-        Scene.Store.SetString(StoreKeys.XPlev, LevelRecord.Write(XPlevel, currentValue));
-        CheckUnlocks();
-        ShowLevelUpNotice();
-    }
+    public IEnumerator maxedOut() => Bar.LevelUp();
 
     /// <summary>A gain popup with the new level, larger, in gold, above the middle of the screen; it rises and goes like the others.</summary>
     private void ShowLevelUpNotice()
     {
-        if (LevelUpPopup == null || popupParent == null) return;
-        var notice = Instantiate(LevelUpPopup, popupParent.Transform);
-        notice.Name = LevelUpNoticeName;
-        var text = notice.GetComponentInChildren<Text>(true)!;
-        text.Value = LevelUpNotice(XPlevel);
+        var popups = popupParent?.GetComponent<PopupStack>();
+        if (LevelUpPopup == null || popups == null) return;
+        var notice = popups.Show(LevelUpPopup, LevelUpNotice(XPlevel), popups.Middle + new System.Numerics.Vector2(0, 90));
+        notice.GameObject.Name = LevelUpNoticeName;
+        var text = notice.GameObject.GetComponentInChildren<Text>(true)!;
         text.FontSize = Theme.TextHuge;
         text.Color = Theme.Accent;
-        var rect = notice.GetComponent<RectTransform>()!;
-        rect.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 90), new System.Numerics.Vector2(760, 64));
-        notice.SetActive(true);
+        var rect = notice.GameObject.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, 64);
+        popups.Arrange();
     }
 
     /// <summary>Opens what the level has reached; nothing is locked again.</summary>
@@ -126,15 +109,5 @@ public sealed class XpBar : Component
     private static void Hide(GameObject? go)
     {
         if (go != null && go.ActiveSelf) go.SetActive(false);
-    }
-
-    private void ShowBar(int points)
-    {
-        if (fill != null) fill.FillAmount = (float)points / maxValue;
-        if (amountXP != null && XPlevel != shownLevel)
-        {
-            amountXP.Value = NumberForm.Format(XPlevel);
-            shownLevel = XPlevel;
-        }
     }
 }

@@ -1,22 +1,23 @@
 using System.Collections;
-using System.Numerics;
 using GreenIsle.Platform;
 
 namespace GreenIsle.Game;
 
-/// <summary>A floating gain label: it rises two units a frame and removes itself after two seconds.</summary>
+/// <summary>
+/// A floating gain label: it rises two units a frame and removes itself after two seconds. Where it
+/// stands is the <see cref="PopupStack"/>'s to say, from its starting point and how far it has risen.
+/// </summary>
 public sealed class XpPops : Component
 {
+    public const float RisePerFrame = 2;
+
     public bool kill;
     public float checker;
+    /// <summary>Canvas units risen since it was shown.</summary>
+    public float Risen;
     private static readonly WaitForSeconds Life = new(2f);
-    private RectTransform? rect;
 
-    protected override void Start()
-    {
-        rect = GetComponent<RectTransform>();
-        StartCoroutine(Expire());
-    }
+    protected override void Start() => StartCoroutine(Expire());
 
     private IEnumerator Expire()
     {
@@ -31,6 +32,6 @@ public sealed class XpPops : Component
             Destroy(GameObject);
             return;
         }
-        if (rect != null) rect.AnchoredPosition += new Vector2(0, 2);
+        Risen += RisePerFrame;
     }
 }

@@ -407,12 +407,10 @@ public sealed class InventoryStock : Component
         Store.SetFloat(StoreKeys.Credit, Credit);
     }
 
-    /// <summary>The credit popup alone; the credit itself comes through getCredit.</summary>
+    /// <summary>The credit popup alone, a little below the point of the touch; the credit itself comes through getCredit.</summary>
     public void CreditUp(int HowMuchGain)
     {
-        var popup = ShowPopup(NumberForm.Format(HowMuchGain) + " CREDITS");
-        popup.text.Color = Color.Yellow;
-        popup.rect.AnchoredPosition -= new Vector2(0, 20);
+        ShowPopup(NumberForm.Format(HowMuchGain) + " CREDITS", new Vector2(0, -20)).Color = Color.Yellow;
     }
 
     public void XPUp(int HowMuchGain)
@@ -431,15 +429,14 @@ public sealed class InventoryStock : Component
     /// <summary>The note for a touch on a shed or the laboratory while its countdown runs.</summary>
     public static string ReadyIn(TimeSpan left) => "READY IN " + CountdownText.For(CountdownText.SecondsLeft(left));
 
-    private (Text text, RectTransform rect) ShowPopup(string label)
+    private PopupStack Popups => popupParent.GetComponent<PopupStack>()!;
+
+    /// <summary>A popup at the point of the last touch (moved by the offset, in canvas units); its text, to restyle.</summary>
+    private Text ShowPopup(string label, Vector2 offset = default)
     {
-        var popup = Instantiate(XPpopup, popupParent.Transform);
-        var text = popup.GetComponentInChildren<Text>(true)!;
-        text.Value = label;
-        var rect = popup.GetComponent<RectTransform>()!;
-        rect.SetScreenPosition(Scene.Input.LastTouchPosition);
-        popup.SetActive(true);
-        return (text, rect);
+        var popups = Popups;
+        var pop = popups.Show(XPpopup, label, popups.ToLayer(Scene.Input.LastTouchPosition) + offset);
+        return pop.GameObject.GetComponentInChildren<Text>(true)!;
     }
 
     #region The high meter
@@ -461,20 +458,22 @@ public sealed class InventoryStock : Component
         HowHigh += 10;
     }
 
-    // The frame clips the bar, so a full meter still looks full; the popup beside it shows the gain.
+    // The frame clips the bar, so a full meter still looks full; the popup under it shows the gain.
     private void WidenHigh(float amount)
     {
         high.SizeDelta = new Vector2(high.SizeDelta.X + amount, high.SizeDelta.Y);
-        var popup = ShowPopup("+" + NumberForm.Format(amount) + " % HIGH");
-        popup.text.Color = HighColor;
+        var popups = Popups;
         var frame = high.Transform.Parent?.GameObject.GetComponent<RectTransform>();
-        if (frame != null)
-        {
-            var r = frame.ScreenRect;
-            // Low enough that its two-second rise ends as it reaches the top edge, through the meter.
-            popup.rect.SetScreenPosition(new Vector2(r.X + r.Width / 2, r.Y - 130 * frame.ScreenScale.Y));
-        }
+        // Under the meter's middle, low enough to rise a while before the top bar holds it.
+        var start = frame != null
+            ? popups.ToLayer(new Vector2(frame.ScreenRect.Center.X, frame.ScreenRect.Y)) - new Vector2(0, HighPopupDrop)
+            : popups.ToLayer(Scene.Input.LastTouchPosition);
+        var pop = popups.Show(XPpopup, "+" + NumberForm.Format(amount) + " % HIGH", start);
+        pop.GameObject.GetComponentInChildren<Text>(true)!.Color = HighColor;
     }
+
+    /// <summary>How far under the meter the high popup starts, in canvas units.</summary>
+    public const float HighPopupDrop = 130;
 
     #endregion
 

@@ -6,7 +6,7 @@ namespace GreenIsle.Game;
 
 /// <summary>
 /// An area sign on the island. Touched without dragging it chimes, springs and, when the area is open,
-/// takes the player there behind the loading screen, filling the town, beach and clubs with walk-ups.
+/// takes the player there (<see cref="Trips.Enter"/>), filling the town, beach and clubs with walk-ups.
 /// </summary>
 public sealed class ButtonsIsland : Component
 {
@@ -14,16 +14,10 @@ public sealed class ButtonsIsland : Component
     /// <summary>Set by the field initialiser: the day/night check of the scripts starts before the signs and must win.</summary>
     public bool is_ClubsClosed = true;
     public bool is_FarmClosed = true;
-    public GameObject BinKeepPlayers = null!;
     public GameObject MainScripts = null!;
-    public GameObject AvatarButts2 = null!;
-    public GameObject NewCamPos = null!;
-    public GameObject loadingScreen = null!;
     public bool is_Touched;
-    public GameObject Abutton = null!;
-    /// <summary>0 the island map, 1 this area's map.</summary>
-    public List<GameObject> area = new();
     public string ThisName = "";
+    /// <summary>The characters' container of the trips.</summary>
     public GameObject AIparent = null!;
     public GameObject? AiCharacters;
     public int countAIs;
@@ -32,7 +26,6 @@ public sealed class ButtonsIsland : Component
     public int countAIsDealers;
 
     private readonly WaitForSeconds dealerWait = new(0.5f);
-    private readonly WaitForSeconds loadingWait = new(3f);
     private Vector3 restScale = Vector3.One;
     private bool bouncing;
 
@@ -57,55 +50,14 @@ public sealed class ButtonsIsland : Component
         SelectSound?.Play();
         if (!bouncing && GameObject.ActiveInHierarchy) StartCoroutine(Bounce());
         ThisName = GameObject.Name;
-        switch (ThisName)
-        {
-            case "Town": Enter(true, Scene.Random.Range(9, 15), Scene.Random.Range(0, 3)); break;
-            case "Beach": Enter(true, Scene.Random.Range(6, 12), Scene.Random.Range(0, 2)); break;
-            case "Clubs" when !is_ClubsClosed: Enter(true, Scene.Random.Range(6, 12), Scene.Random.Range(0, 2)); break;
-            case "Farm" when !is_FarmClosed:
-                Stock?.CheckNewHour();
-                Enter(false, 0, 0);
-                break;
-        }
+        bool open = ThisName switch { "Clubs" => !is_ClubsClosed, "Farm" => !is_FarmClosed, _ => true };
+        var trips = TheMenu?.Trips;
+        var place = trips?.Find(ThisName);
+        if (open && place != null && place != trips!.Island) trips.Enter(this, place);
         is_Touched = false;
     }
 
-    private InventoryStock? Stock => MainScripts != null ? MainScripts.GetComponent<InventoryStock>() : null;
     private Menu? TheMenu => MainScripts != null ? MainScripts.GetComponent<Menu>() : null;
-
-    /// <summary>The common steps of every entry, in order; the characters are drawn before the screen lifts.</summary>
-    private void Enter(bool people, int customers, int dealers)
-    {
-        if (ThisName != "Town") Scene.Log.Write(ThisName);
-        var label = loadingScreen.FindDeep("LoadingText")?.GetComponent<Text>();
-        loadingScreen.SetActive(true);
-        if (label != null) label.Value = "LOADING\n" + ThisName.ToUpperInvariant();
-        Abutton.SetActive(true);
-        var menu = TheMenu;
-        if (menu != null && menu.BackButtons.Count > 1)
-        {
-            // The town, beach and clubs have their own extras beside the way back; the farm has its view button.
-            menu.BackButtons[0].SetActive(people);
-            menu.BackButtons[1].SetActive(!people);
-        }
-        AvatarButts2.SetActive(false);
-        if (ThisName == "Town") Stock?.CheckNewHourHouses();
-        BinKeepPlayers.SetActive(people);
-        var cam = Scene.MainCamera!;
-        cam.Orthographic = true;
-        cam.OrthographicSize = 125;
-        var pinch = cam.GetComponent<PinchAndZoom>();
-        if (pinch != null) pinch.Enabled = false;
-        cam.Transform.Position = NewCamPos.Transform.Position;
-        if (people)
-        {
-            countAIs = customers;
-            countAIsDealers = dealers;
-            GoAIrollOut();
-            StartCoroutine(PushDealers());
-        }
-        StartCoroutine(goTown());
-    }
 
     /// <summary>Makes every customer still to come at once, each set up where it is created.</summary>
     public void GoAIrollOut()
@@ -138,26 +90,8 @@ public sealed class ButtonsIsland : Component
         StartCoroutine(PushDealers());
     }
 
-    public IEnumerator goTown()
-    {
-        yield return loadingWait;
-        area[0].SetActive(false);
-        area[1].SetActive(true);
-        var cam = Scene.MainCamera!;
-        var move = cam.GetComponent<CameraMove>();
-        if (move != null)
-        {
-            move.Enabled = true;
-            move.CamBounds(ThisName);
-        }
-        var menu = TheMenu;
-        if (menu != null)
-        {
-            menu.IslandOrArea = 1;
-            menu.ShowIslandSea(ThisName == "Farm");
-        }
-        loadingScreen.SetActive(false);
-    }
+    /// <summary>The trip's three seconds behind the loading screen, then this sign's area.</summary>
+    public IEnumerator goTown() => TheMenu!.Trips.ArriveFromSign(TheMenu.Trips.Find(ThisName)!);
 
     private IEnumerator Bounce()
     {

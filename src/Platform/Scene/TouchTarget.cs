@@ -5,7 +5,7 @@ namespace GreenIsle.Platform;
 
 /// <summary>
 /// Finds what a scripted tap touches and where: an interface button at its centre, or a world body where
-/// it shows on the screen, each only if nothing covers it. The headless harness and the desktop's scripted
+/// it shows on the screen, each only if it lies on the screen and nothing covers it. The headless harness and the desktop's scripted
 /// presses both tap through here, and then through the same touch path a finger takes.
 /// </summary>
 public static class TouchTarget
@@ -57,6 +57,11 @@ public static class TouchTarget
         if (target.GetComponent<Button>() is { } button && target.GetComponent<RectTransform>() is { } rect)
         {
             at = rect.ScreenRect.Center;
+            if (!OnScreen(scene, at))
+            {
+                problem = $"'{target.Name}' lies off the screen at {Point(at)}";
+                return false;
+            }
             var hit = scene.Pointer.PickUi(at);
             if (hit != null && IsWithin(hit.Transform, button.Transform)) return true;
             problem = $"'{target.Name}' is covered by '{hit?.GameObject.Name ?? "nothing"}'";
@@ -76,6 +81,12 @@ public static class TouchTarget
         }
         var p = cam.WorldToScreenPoint(Vector3.Transform(body.Center, body.Transform.LocalToWorld));
         at = new Vector2(p.X, p.Y);
+        // No finger reaches past the window's edge, and no tap by name may either.
+        if (p.Z > 0 && !OnScreen(scene, at))
+        {
+            problem = $"'{target.Name}' shows off the screen at {Point(at)}";
+            return false;
+        }
         var ui = scene.Pointer.PickUi(at);
         var picked = scene.Physics.Raycast(cam.ScreenPointToRay(at), out _);
         if (p.Z > 0 && ui == null && picked == body) return true;
@@ -84,6 +95,12 @@ public static class TouchTarget
             : $"'{target.Name}' cannot be touched where it shows (covered by '{ui?.GameObject.Name ?? picked?.GameObject.Name ?? "nothing"}')";
         return false;
     }
+
+    private static bool OnScreen(Scene scene, Vector2 at) =>
+        at.X >= 0 && at.Y >= 0 && at.X < scene.Screen.Width && at.Y < scene.Screen.Height;
+
+    private static string Point(Vector2 at) =>
+        string.Create(CultureInfo.InvariantCulture, $"({at.X:0}, {at.Y:0})");
 
     private static bool IsWithin(Transform hit, Transform target)
     {

@@ -55,5 +55,33 @@ public sealed class FolderLock : IDisposable
         return new FolderLock(stream, lockPath);
     }
 
+    /// <summary>
+    /// Whether another process holds the lock of a lock file this one may only read (a lock needs no
+    /// writing); false when it is free, or when it cannot even be read.
+    /// </summary>
+    public static bool IsHeld(string lockPath)
+    {
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException e) when (e.HResult is SharingViolation or EWouldBlock)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        using (stream)
+        {
+            if (OperatingSystem.IsWindows()) return false;
+            bool held = Flock(stream.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNonBlocking) != 0
+                        && Marshal.GetLastPInvokeError() == EWouldBlock;
+            return held;
+        }
+    }
+
     public void Dispose() => file.Dispose();
 }

@@ -66,6 +66,13 @@ public sealed class SqliteStore : CachedStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (e is UnauthorizedAccessException && File.Exists(lockPath))
+            {
+                // Left by a game run as another user: read-only, a lock on it still says whether that game runs.
+                if (FolderLock.IsHeld(lockPath))
+                    throw new StoreOpenException(StoreProblem.InUse, System.IO.Path.GetFullPath(storePath), "another user's process holds " + lockPath, e);
+                throw new StoreOpenException(StoreProblem.LockNotWritable, lockPath, e.Message, e);
+            }
             var dir = System.IO.Path.GetDirectoryName(lockPath)!;
             throw new StoreOpenException(Classify(e) switch
             {
@@ -102,11 +109,13 @@ public sealed class SqliteStore : CachedStore, IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or StoreOpenException)
         {
+            // What the system said, read before the connection goes.
+            int errno = e is SqliteException ? SystemErrno(connection.Handle) : 0;
             connection.Dispose();
             // The file itself was only read.
             RemoveWhatOpenMade();
             if (e is StoreOpenException) throw;
-            throw Problem(e, Path);
+            throw Problem(e, errno, Path);
         }
     }
 
@@ -271,8 +280,13 @@ public sealed class SqliteStore : CachedStore, IDisposable
 
     private void Prepare(bool existed)
     {
-        // The journal mode lives in the file's header: leave a file that already has it as it is.
-        if (!existed || Scalar("PRAGMA journal_mode;") != "wal") Execute("PRAGMA journal_mode=WAL;");
+        // The journal mode lives in the file's header: leave a file that already has it as it is, and
+        // change another's only once the journal is known to fit beside it.
+        if (!existed || Scalar("PRAGMA journal_mode;") != "wal")
+        {
+            if (existed) CheckJournalFits();
+            Execute("PRAGMA journal_mode=WAL;");
+        }
         Execute("PRAGMA synchronous=NORMAL;");
         // The checkpoint beside the game may hold a lock for a moment: a commit waits for it rather than failing.
         Execute("PRAGMA busy_timeout=250;");
@@ -286,13 +300,71 @@ public sealed class SqliteStore : CachedStore, IDisposable
         rollback = Statement("ROLLBACK;");
     }
 
+    /// <summary>
+    /// The journal lives in files beside the saved game (-wal, and -shm of 32 KB). A scratch database
+    /// beside it is opened with such a journal first: a folder that cannot hold one (a limit on file
+    /// sizes, a full disk, a failing disk) fails here, and the saved game's header stays as it was.
+    /// </summary>
+    private void CheckJournalFits()
+    {
+        var scratch = Path + ScratchSuffix;
+        RemoveScratch(scratch);
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = scratch, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString());
+        try
+        {
+            c.Open();
+            // One statement a command: a failure in the second of a batch whose first returns a row is lost.
+            foreach (var sql in new[] { "PRAGMA journal_mode=WAL;", "CREATE TABLE t (x INTEGER);", "INSERT INTO t VALUES (1);" })
+            {
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = sql;
+                cmd.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw Problem(e, SystemErrno(c.Handle), Path);
+        }
+        finally
+        {
+            c.Dispose();
+            RemoveScratch(scratch);
+        }
+    }
+
+    private const string ScratchSuffix = "-check";
+
+    private static void RemoveScratch(string scratch)
+    {
+        TryDelete(scratch);
+        foreach (var s in SideFiles) TryDelete(scratch + s);
+    }
+
+    [System.Runtime.InteropServices.DllImport("e_sqlite3", EntryPoint = "sqlite3_system_errno")]
+    private static extern int SqliteSystemErrno(sqlite3 db);
+
+    /// <summary>The errno of the system call behind the connection's last failure (0 when none is known).</summary>
+    private static int SystemErrno(sqlite3? handle)
+    {
+        if (handle == null || handle.IsInvalid) return 0;
+        try
+        {
+            return SqliteSystemErrno(handle);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
     private sqlite3_stmt Statement(string sql)
     {
         Check(raw.sqlite3_prepare_v2(db, sql, out var stmt));
         return stmt;
     }
 
-    private static StoreOpenException Problem(Exception e, string path)
+    /// <param name="errno">What the system said under SQLite's error, or 0.</param>
+    private static StoreOpenException Problem(Exception e, int errno, string path)
     {
         var problem = e switch
         {
@@ -302,6 +374,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
                 StoreFaults.SqliteFull => StoreProblem.NoSpace,
                 StoreFaults.SqliteReadOnly => StoreProblem.ReadOnlyFile,
                 StoreFaults.SqlitePerm or StoreFaults.SqliteAuth or StoreFaults.SqliteCantOpen => StoreProblem.NoPermission,
+                // The system failed a read or a write: the file is not damaged by that, and may well be fine.
+                StoreFaults.SqliteIoErr => StoreFaults.OpenProblem(s.SqliteExtendedErrorCode, errno),
                 _ => StoreProblem.Damaged,
             },
             _ => Classify(e) switch
@@ -312,7 +386,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
                 _ => StoreProblem.Damaged,
             },
         };
-        return new StoreOpenException(problem, path, e.Message, e);
+        var detail = errno == 0 ? e.Message : $"{e.Message} (the system said: {System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(errno)})";
+        return new StoreOpenException(problem, path, detail, e) { SystemError = errno };
     }
 
     private static SaveFault Classify(Exception e) => StoreFaults.Classify(e);

@@ -16,4 +16,6 @@ public sealed class StoreOpenException : Exception
     public string Path { get; }
     /// <summary>What the system said, for the log.</summary>
     public string Detail { get; }
+    /// <summary>The errno of the system call that failed, when it is known; else 0.</summary>
+    public int SystemError { get; init; }
 }

@@ -19,8 +19,12 @@ public enum StoreProblem
     ReadOnlyFolder,
     /// <summary>The file may not even be read.</summary>
     NoPermission,
-    /// <summary>The disk is full, or a file-size limit is reached.</summary>
+    /// <summary>The disk is full, or the user's share of it.</summary>
     NoSpace,
+    /// <summary>The system refused a write beside a sound file (a limit on file sizes, an I/O error).</summary>
+    CannotWrite,
     /// <summary>The folder is missing and cannot be made.</summary>
     FolderCannotBeMade,
+    /// <summary>The folder's lock file may not be written (a game run as another user left it); no game holds it.</summary>
+    LockNotWritable,
 }

@@ -11,13 +11,19 @@ public sealed class ScrollRect : Component
     public RectTransform? Content;
     public float WheelStep = 60;
 
+    /// <summary>
+    /// How far the content can scroll: its height over the viewport's. The height is read from the
+    /// content's own placement, not its last layout, so content that has just shrunk counts at once.
+    /// </summary>
     public float MaxScroll
     {
         get
         {
             var vp = GameObject.GetComponent<RectTransform>();
             if (vp == null || Content == null) return 0;
-            return MathF.Max(0, Content.Rect.Height - vp.Rect.Height);
+            float view = vp.Rect.Height;
+            float height = (Content.AnchorMax.Y - Content.AnchorMin.Y) * view + Content.SizeDelta.Y;
+            return MathF.Max(0, height - view);
         }
     }
 
@@ -30,6 +36,13 @@ public sealed class ScrollRect : Component
             if (Content == null) return;
             Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, Math.Clamp(value, 0, MaxScroll));
         }
+    }
+
+    // Content that shrinks under a scrolled view (a row removed near the end) would leave its rest
+    // pushed up past the top with empty space below: the scroll comes back inside every frame.
+    protected internal override void LateUpdate()
+    {
+        if (Content != null && Scroll > MaxScroll) Scroll = MaxScroll;
     }
 
     internal void ScrollByPixels(float pixelsUp)

@@ -69,5 +69,19 @@ public static class ClientGame
         }
     }
 
+    /// <summary>Every message posted over a long stretch, oldest first, though the list keeps only the newest.</summary>
+    public static List<string> SkipCollecting(GameHarness game, int seconds)
+    {
+        var seen = new HashSet<string>();
+        var posted = new List<string>();
+        for (int i = 0; i < seconds; i++)
+        {
+            Skip(game, 1);
+            foreach (var record in Roster(game).AllMessages)
+                if (seen.Add(record)) posted.Add(record);
+        }
+        return posted;
+    }
+
     public static float Height(GameHarness game) => Roster(game).messMask.SizeDelta.Y;
 }

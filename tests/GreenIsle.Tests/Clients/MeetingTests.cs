@@ -130,6 +130,70 @@ public class MeetingTests
         Assert.False(coversFace);
     }
 
+    /// <summary>Where a character's touch box shows on the screen.</summary>
+    private static Vector2 Spot(GameHarness game, AiCharacterMesh c)
+    {
+        var body = c.GetComponent<BoxCollider>()!;
+        var p = game.Refs.Camera.WorldToScreenPoint(Vector3.Transform(body.Center, c.Transform.LocalToWorld));
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_waiting_in_the_town_cannot_be_touched_through_the_island_and_is_met_in_the_town(bool farmTrip)
+    {
+        var game = Posted(0, 20, start: new StreetGame { Level = 14 }.Holding(0, 10));
+        var c = Accept(game, Entries(game)[0]);
+        if (farmTrip)
+        {
+            // The farm trip hides the characters' container, where an engaged client would go.
+            game.Click("MenuOutBut");
+            game.Click("GrowButton");
+            game.Advance(3.1);
+            game.Click("TownButtonBack");
+            game.Advance(3.1);
+        }
+        // From the island's view the client's box lies under the island, on the screen.
+        var island = Spot(game, c);
+        game.Tap(island);
+        Assert.False(c.isBeingDelt);
+        Assert.Equal(0, c.AIsound[0].PlayCount);
+        Assert.False(game.IsShown("AImen2") || game.IsShown("_noTouch"));
+        Assert.False(game.Refs.Camera.Orthographic);
+        Assert.Same(game.Menu.AIparentC.Transform, c.Transform.Parent);
+        game.Stock.HowHigh = 0;
+        game.Tap(island);
+        Assert.False(game.IsShown("GetHighWindow"));
+        game.Stock.HowHigh = 10;
+
+        // In the town the client is met and sold to, and the map is free after the hand-over.
+        StreetGame.Enter(game, "Town");
+        game.Tap(Spot(game, c));
+        Assert.True(c.isBeingDelt && game.IsShown("AImen2"));
+        game.Click("DealButton");
+        game.Click("WeighButton");
+        game.Random.QueueInt(0);
+        game.Click("SellButton");
+        game.Advance(6.5);
+        Assert.False(game.IsShown("_noTouch"));
+        game.Click("MenuOutBut");
+    }
+
+    [Fact]
+    public void A_client_tapped_into_a_hidden_container_is_not_engaged()
+    {
+        var game = Posted(0, 20);
+        var c = Accept(game, Entries(game)[0]);
+        StreetGame.Enter(game, "Town");
+        game.Menu.BinKeepPlayers2.SetActive(false);
+        game.Tap(Spot(game, c));
+        Assert.False(c.isBeingDelt);
+        Assert.Equal(0, c.AmIinteractable);
+        Assert.False(game.IsShown("AImen2") || game.IsShown("_noTouch"));
+        Assert.Equal(125, game.Refs.Camera.OrthographicSize);
+    }
+
     [Fact]
     public void A_message_whose_place_names_no_area_is_removed_and_nobody_comes()
     {

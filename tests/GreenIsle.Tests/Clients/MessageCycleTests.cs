@@ -100,8 +100,7 @@ public class MessageCycleTests
     {
         var roster = Enumerable.Range(0, 300).Select(i => ("C" + i, 0, 0, 3)).ToArray();
         var game = new StreetGame().WithRoster(roster).Start(night ? StreetGame.Night : StreetGame.Noon, new ScriptedRandom(11));
-        Skip(game, 4000);
-        var places = Roster(game).AllMessages.Select(m => Roster(game).WhereAreThey.IndexOf(Menu.ReadMessage(m).place)).ToList();
+        var places = SkipCollecting(game, 4000).Select(m => Roster(game).WhereAreThey.IndexOf(Menu.ReadMessage(m).place)).ToList();
         Assert.True(places.Count > 50);
         if (night) Assert.Contains(places, p => p >= NewCustomers.DayPlaces);
         else Assert.All(places, p => Assert.InRange(p, 0, NewCustomers.DayPlaces - 1));
@@ -114,8 +113,7 @@ public class MessageCycleTests
     {
         var roster = Enumerable.Range(0, 300).Select(i => ("C" + i, 0, 0, 3)).ToArray();
         var game = new StreetGame { Level = level }.WithRoster(roster).Start(random: new ScriptedRandom(7));
-        Skip(game, 4000);
-        var asks = Roster(game).AllMessages.Select(Menu.ReadMessage).ToList();
+        var asks = SkipCollecting(game, 4000).Select(Menu.ReadMessage).ToList();
         var strains = asks.Select(a => Array.IndexOf(Catalogue.StrainNames, a.strain)).ToList();
         var amounts = asks.Select(a => Array.IndexOf(ClientPools.Amounts, a.amount)).ToList();
         Assert.All(strains, s => Assert.InRange(s, 0, maxStrain));
@@ -182,6 +180,75 @@ public class MessageCycleTests
         Assert.Equal(new[] { "12222", "13333" }, Entries(game).Select(e => e.TextAt(3)));
         Assert.Equal((2, 2 * NewCustomers.EntryHeight), (roster.messageCount, Height(game)));
         Assert.False(game.IsShown("EmptyNote"));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Deleting_the_last_but_one_while_scrolled_to_the_end_keeps_the_rest_inside_the_view(int messages)
+    {
+        var draws = Enumerable.Range(0, messages).SelectMany(i => Cycle(60, 11000 + i, i, 1)).ToArray();
+        var game = new StreetGame().WithRoster(Enumerable.Range(0, messages).Select(i => ("C" + i, 0, 0, 3)).ToArray())
+            .Start(random: new ScriptedRandom(5).QueueInt(draws));
+        Skip(game, 60 * messages + 1);
+        Assert.Equal(messages, Entries(game).Count);
+        game.Menu.GoMessages();
+        game.Frame();
+        var view = Roster(game).messageBoxParent.Transform.Parent!.GameObject;
+        var scroll = view.GetComponent<ScrollRect>()!;
+        // To the end of the list with the wheel, as a player does.
+        game.Scene.Input.FeedPointer(view.GetComponent<RectTransform>()!.ScreenRect.Center, false);
+        game.Scene.Input.FeedWheel(-40);
+        game.Frame(3);
+        Assert.True(scroll.Scroll > 0 && scroll.Scroll == scroll.MaxScroll, $"scrolled {scroll.Scroll} of {scroll.MaxScroll}");
+
+        game.Touch(Entries(game)[messages - 2].Transform.Find("Card/DeleteMessage")!.GameObject);
+        game.Frame(2);
+        var rest = Entries(game);
+        Assert.Equal(messages - 1, rest.Count);
+        var viewRect = view.GetComponent<RectTransform>()!.ScreenRect;
+        var first = rest[0].GetComponent<RectTransform>()!.ScreenRect;
+        var last = rest[^1].GetComponent<RectTransform>()!.ScreenRect;
+        // The last card ends at the view's bottom edge, or, when all fit, the first starts at its top.
+        if ((messages - 1) * NewCustomers.EntryHeight > view.GetComponent<RectTransform>()!.Rect.Height)
+            Assert.Equal(viewRect.Y, last.Y, 0.5f);
+        else
+        {
+            Assert.Equal(0, scroll.Scroll);
+            Assert.Equal(viewRect.YMax, first.YMax, 0.5f);
+        }
+        Assert.True(last.Y >= viewRect.Y - 0.5f, $"the last card {last} runs below the view {viewRect}");
+    }
+
+    [Fact]
+    public void The_list_keeps_the_newest_fifty_and_drops_the_oldest_with_their_entries_but_not_the_one_being_read()
+    {
+        const int posted = 60;
+        var draws = Enumerable.Range(0, posted + 1).SelectMany(i => Cycle(45, 10000 + i, i, 1)).ToArray();
+        var game = new StreetGame().WithRoster(Enumerable.Range(0, posted + 1).Select(i => ("C" + i, 0, 0, 3)).ToArray())
+            .Start(random: new ScriptedRandom(5).QueueInt(draws));
+        var roster = Roster(game);
+        Skip(game, 45 * 10 + 1);
+        var oldest = Entries(game);
+        Assert.Equal(10, oldest.Count);
+
+        Skip(game, 45 * (posted - 10));
+        game.Frame();
+        var kept = Enumerable.Range(posted - NewCustomers.MessageCap, NewCustomers.MessageCap).Select(i => NumberForm.Format(10000 + i)).ToList();
+        Assert.Equal(kept, roster.AllMessages.Select(NewCustomers.NumberField));
+        Assert.Equal(kept, Entries(game).Select(e => e.TextAt(3)));
+        Assert.All(oldest, e => Assert.True(e.GameObject.IsDestroyed));
+        Assert.Equal(NewCustomers.MessageCap, roster.messageBoxParent.Transform.ChildCount);
+        Assert.Equal((NewCustomers.MessageCap, NewCustomers.MessageCap * NewCustomers.EntryHeight), (roster.messageCount, Height(game)));
+
+        // The message on the whiteboard stays while the player reads it; the next oldest goes instead.
+        OpenOnWhiteboard(game, Entries(game)[0]);
+        Skip(game, 45);
+        game.Frame();
+        Assert.Equal(kept.Take(1).Concat(kept.Skip(2)).Append(NumberForm.Format(10000 + posted)), Entries(game).Select(e => e.TextAt(3)));
+        game.Click("AcceptDeal");
+        Assert.Single(Waiting(game));
     }
 
     [Fact]

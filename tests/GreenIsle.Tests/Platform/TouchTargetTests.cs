@@ -65,4 +65,36 @@ public class TouchTargetTests
         Assert.False(TouchTarget.TryAim(w.Scene, first, out _, out why));
         Assert.Contains("not shown", why);
     }
+
+    [Fact]
+    public void A_body_or_button_beyond_the_screen_edge_is_refused_though_nothing_covers_it()
+    {
+        var w = Row();
+        var third = TouchTarget.Find(w.Scene, "Customer#3")!;
+        // In front of the camera and alone on its ray, but past the right edge.
+        third.Transform.Position = new Vector3(40, 0, 10);
+        var canvas = w.Canvas();
+        var button = w.Panel("Far", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -2000), new Vector2(100, 100));
+        button.GameObject.AddComponent<Button>();
+        w.Frames();
+        Assert.True(w.Scene.Physics.Raycast(w.Scene.MainCamera!.ScreenPointToRay(ScreenPoint(w, third)), out _) == third.GetComponent<BoxCollider>());
+
+        Assert.False(TouchTarget.TryAim(w.Scene, third, out _, out var why));
+        Assert.Contains("off the screen", why);
+        Assert.False(TouchTarget.TryAim(w.Scene, button.GameObject, out _, out why));
+        Assert.Contains("off the screen", why);
+
+        // Brought back within the edges, the same two are tapped.
+        third.Transform.Position = new Vector3(3, 0, 10);
+        button.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(100, 100));
+        w.Frames();
+        Assert.True(TouchTarget.TryAim(w.Scene, third, out _, out _));
+        Assert.True(TouchTarget.TryAim(w.Scene, button.GameObject, out _, out why), why);
+    }
+
+    private static Vector2 ScreenPoint(TestWorld w, GameObject go)
+    {
+        var p = w.Scene.MainCamera!.WorldToScreenPoint(go.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
 }

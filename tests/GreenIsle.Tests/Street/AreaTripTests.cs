@@ -58,6 +58,57 @@ public class AreaTripTests
         Assert.Equal(0, random.PendingInts);
     }
 
+    [Theory]
+    // how the trip starts, the loading text, the map, walk-ups there, the island's sea stays
+    [InlineData("Town", "LOADING\nTOWN", "TownArea", true, false)]
+    [InlineData("Beach", "LOADING\nBEACH", "BeachArea", true, false)]
+    [InlineData("Clubs", "LOADING\nCLUBS", "ClubsArea", true, false)]
+    [InlineData("Farm", "LOADING\nFARM", "FarmArea", false, true)]
+    [InlineData("GrowButton", "LOADING\nFARM", "FarmArea", false, true)]
+    public void Every_trip_goes_behind_its_loading_screen_and_the_way_back_empties_the_area_and_checks_the_hour(
+        string start, string loading, string map, bool people, bool sea)
+    {
+        var game = new StreetGame { Level = 14 }.Start(Night);
+        var menu = game.Menu;
+        var cam = game.Refs.Camera;
+        if (start == "GrowButton")
+        {
+            game.Click("MenuOutBut");
+            game.Click("GrowButton");
+        }
+        else game.TouchObject(start);
+        Assert.Equal(loading, Loading(game));
+        Assert.True(game.IsShown("loadingScreenA") && game.IsShown("TownButtonBack"));
+        Assert.Equal((people, !people), (game.IsShown("AreaBackExtras"), game.IsShown("FarmViewButton")));
+        Assert.Equal(people, menu.BinKeepPlayers2.ActiveSelf);
+        Assert.Equal(people, Customers(game).Count > 0);
+
+        game.Advance(3.1);
+        Assert.False(game.IsShown("loadingScreenA"));
+        Assert.True(game.IsShown(map));
+        Assert.False(game.IsShown("BigMap"));
+        Assert.Equal(sea, game.IsShown("IslandSea"));
+        Assert.Equal((true, 125f), (cam.Orthographic, cam.OrthographicSize));
+        Assert.True(menu.AreaCamera.Enabled && !menu.IslandCamera.Enabled);
+        Assert.Equal(1, menu.IslandOrArea);
+
+        // The day comes while the player is away: the way back sees it as its screen comes up.
+        game.Clock.Now = Noon;
+        game.Click("TownButtonBack");
+        Assert.Equal("LOADING\nMAIN ISLAND", Loading(game));
+        Assert.True(game.Get<ButtonsIsland>("Clubs").is_ClubsClosed);
+        Assert.All(menu.TownLights, l => Assert.False(l.ActiveSelf));
+        Assert.Equal(1f, game.Refs.WorldLight.Intensity);
+        game.Advance(3.1);
+        Assert.Equal(0, menu.BinBin.Transform.ChildCount);
+        Assert.False(game.IsShown("loadingScreenA") || game.IsShown("TownButtonBack") || game.IsShown(map));
+        Assert.True(game.IsShown("BigMap") && game.IsShown("IslandSea") && menu.AvatarButton.ActiveSelf);
+        Assert.False(cam.Orthographic);
+        Assert.True(menu.IslandCamera.Enabled && !menu.AreaCamera.Enabled);
+        Assert.Equal(WorldBuilder.IslandCameraPosition, cam.Transform.Position);
+        Assert.Equal(0, menu.IslandOrArea);
+    }
+
     [Fact]
     public void The_farm_sign_checks_the_hour_first_hides_the_container_and_makes_nobody()
     {

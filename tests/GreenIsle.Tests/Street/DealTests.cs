@@ -217,8 +217,8 @@ public class DealTests
         Assert.True(game.IsShown("_noTouch"));
         Assert.Equal(1, game.Menu.MSsound[17].PlayCount);
 
-        // From 24 units ahead of the customer to 5 from it, at 10 a second.
-        game.Advance(1.8);
+        // From 24 units ahead of the customer to 7 beside it: 25 units at 10 a second.
+        game.Advance(2.3);
         Assert.False(figure.HasArrived());
         Assert.Equal("Walk", figure.Anim!.CurrentState);
         game.Advance(0.2);
@@ -240,6 +240,77 @@ public class DealTests
         game.Click("TownButtonBack");
     }
 
+    [Fact]
+    public void A_second_engaged_customer_keeps_the_map_blocked_after_the_first_hand_over_ends()
+    {
+        var (game, first) = Request(new StreetGame().Holding(0, 10));
+        game.Click("WeighButton");
+        game.Random.QueueInt(0);
+        game.Click("SellButton");
+        // The blocker covers the screen, so a second engagement comes only through its touch handler.
+        var second = Customers(game).First(other => other != first);
+        second.OnTouchDown();
+        second.OnTouchUp();
+        Assert.True(second.isBeingDelt);
+
+        game.Advance(6.5);
+        Assert.False(first.isBeingDelt);
+        Assert.False(first.PlayerAI.ActiveSelf);
+        Assert.True(game.IsShown("_noTouch"));
+        Assert.Throws<InvalidOperationException>(() => game.Click("MenuOutBut"));
+
+        game.Click("LeaveButton");
+        Assert.False(game.IsShown("_noTouch"));
+        game.Click("MenuOutBut");
+    }
+
+    public static TheoryData<string, string> GoneMidway => new()
+    {
+        // how far the engagement got, what goes away
+        { "request", "customer hidden" },
+        { "request", "container hidden" },
+        { "request", "customer removed" },
+        { "hand-over", "customer hidden" },
+        { "hand-over", "container hidden" },
+        { "hand-over", "customer removed" },
+        { "hand-over", "figure hidden" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoneMidway))]
+    public void An_engagement_whose_customer_or_figure_goes_away_ends_and_frees_the_map(string stage, string gone)
+    {
+        var (game, c) = Request(new StreetGame().Holding(0, 10));
+        if (stage == "hand-over")
+        {
+            game.Click("WeighButton");
+            game.Random.QueueInt(0);
+            game.Click("SellButton");
+            game.Advance(1);
+            Assert.True(c.PlayerAI.ActiveInHierarchy);
+        }
+        switch (gone)
+        {
+            case "customer hidden": c.GameObject.SetActive(false); break;
+            // As the farm trip hides the characters' container.
+            case "container hidden": game.Menu.BinKeepPlayers2.SetActive(false); break;
+            case "customer removed": game.Scene.Destroy(c.GameObject); break;
+            default: c.PlayerAI.SetActive(false); break;
+        }
+        game.Frame();
+
+        Assert.False(c.isBeingDelt);
+        Assert.False(game.IsShown("_noTouch") || game.IsShown("AImen2") || Shown(game, 0));
+        Assert.True(game.Menu.AreaCamera.Enabled);
+        Assert.False(c.PlayerAI.ActiveSelf);
+        // A paid customer is not dealt with twice; one left at the request may be met again.
+        Assert.Equal(stage == "hand-over" ? 1 : 0, c.AmIinteractable);
+        Assert.Contains(game.Log.Lines, l => l.Contains("is no longer shown"));
+        game.Advance(5);
+        game.Click("MenuOutBut");
+        Assert.False(game.Menu.MenuOutBut.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Clubs", 37f)]
     [InlineData("Clubs", 180f)]
@@ -256,7 +327,7 @@ public class DealTests
         game.Random.QueueInt(0);
         game.Click("SellButton");
         var figure = c.PlayerAI.GetComponent<PlayerController>()!;
-        game.Advance(2.5);
+        game.Advance(2.7);
         Assert.True(figure.HasArrived());
         Assert.Equal("Deal", figure.Anim!.CurrentState);
         game.Advance(4.2);

@@ -186,6 +186,22 @@ public class WalkUpTests
     }
 
     [Fact]
+    public void A_walk_up_outside_the_framed_view_cannot_be_tapped_by_name_or_at_its_point()
+    {
+        var game = Enter(new StreetGame().Start(random: TownWithBuyer()), "Town");
+        var c = Tap(game, First(game));
+        var cam = game.Refs.Camera;
+        var far = Customers(game).Select(o => (o, p: cam.WorldToScreenPoint(o.Transform.Position)))
+            .First(x => x.o != c && (x.p.X < 0 || x.p.X >= 1280 || x.p.Y < 0 || x.p.Y >= 720));
+        var e = Assert.Throws<InvalidOperationException>(() => game.Touch(far.o.GameObject));
+        Assert.Contains("off the screen", e.Message);
+        Assert.Throws<InvalidOperationException>(() => game.Tap(new Vector2(far.p.X, far.p.Y)));
+        Assert.False(far.o.isBeingDelt);
+        game.Click("LeaveButton");
+        Assert.False(game.IsShown("_noTouch"));
+    }
+
+    [Fact]
     public void A_tap_during_the_pause_keeps_the_customer_standing_while_the_menu_is_open()
     {
         var game = Enter(new StreetGame().Start(random: TownWithBuyer()), "Town");

@@ -5,14 +5,29 @@ namespace GreenIsle.Tests.Window;
 /// <summary>How the host ends before it opens a window: these need no display.</summary>
 public sealed class HostExitTests
 {
-    [Fact]
-    public void WithoutADisplayItSaysSoInOneLineAndExitsWithOne()
+    public static TheoryData<string, string> NoDisplays => new()
     {
-        var run = DesktopHost.Run(null, "--frames", "1");
+        // DISPLAY, what the start says ({0}: DISPLAY)
+        { "", "No display found: set DISPLAY or run under Xvfb." },
+        { "unset", "No display found: set DISPLAY or run under Xvfb." },
+        { "a number no server has", "No display answers at {0}: start its X server, set DISPLAY to one that runs, or run under Xvfb." },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoDisplays))]
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWithOne(string display, string said)
+    {
+        var value = display switch
+        {
+            "unset" => null,
+            "a number no server has" => ":" + Enumerable.Range(7300, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")),
+            _ => display,
+        };
+        var run = DesktopHost.Run(value, "--frames", "1");
 
         Assert.True(run.ExitCode == 1, run.ToString());
         var line = Assert.Single(Lines(run.StandardError));
-        Assert.Contains("No display", line);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, said, value), line);
     }
 
     [Theory]

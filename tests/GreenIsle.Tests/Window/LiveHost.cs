@@ -16,10 +16,23 @@ public sealed class LiveHost : IDisposable
     private readonly StringBuilder stdout = new(), stderr = new();
     private readonly string display;
 
-    public LiveHost(string display, params string[] args)
+    public LiveHost(string display, params string[] args) : this(display, Array.Empty<string>(), null, args)
+    {
+    }
+
+    /// <param name="before">A program and its arguments that set something up and then become the host (exec), so the process is the host's.</param>
+    /// <param name="environment">Variables set for the host besides DISPLAY.</param>
+    private LiveHost(string display, string[] before, Dictionary<string, string>? environment, string[] args)
     {
         this.display = display;
-        var start = new ProcessStartInfo(DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(before.Length > 0 ? before[0] : DotnetPath())
+            { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (before.Length > 0)
+        {
+            foreach (var a in before.Skip(1)) start.ArgumentList.Add(a);
+            start.ArgumentList.Add(DotnetPath());
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         DesktopHost.AddArguments(start, args);
         start.Environment["DISPLAY"] = display;
         process = new Process { StartInfo = start };
@@ -29,6 +42,16 @@ public sealed class LiveHost : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
+
+    /// <summary>The host started under a limit on file sizes (ulimit -f, in the shell's blocks), as a shell with such a limit starts it.</summary>
+    public static LiveHost UnderFileSizeLimit(string display, int blocks, params string[] args) =>
+        new(display, new[] { "/bin/sh", "-c", $"ulimit -f {blocks.ToString(CultureInfo.InvariantCulture)} && exec \"$0\" \"$@\"" },
+            // The runtime maps its compiled code through a file of its own, which no small limit allows.
+            new Dictionary<string, string> { ["DOTNET_EnableWriteXorExecute"] = "0" }, args);
+
+    /// <summary>The host started as the user nobody (the tests run as root), with its home in <paramref name="home"/>.</summary>
+    public static LiveHost AsNobody(string display, string home, params string[] args) =>
+        new(display, new[] { "setpriv", "--reuid=65534", "--regid=65534", "--clear-groups" }, new Dictionary<string, string> { ["HOME"] = home }, args);
 
     public int Id => process.Id;
     public string StandardError => Out(stderr);

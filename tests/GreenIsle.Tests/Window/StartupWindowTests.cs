@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.Versioning;
 using GreenIsle.Desktop;
 using GreenIsle.Platform;
 using Xunit;
@@ -109,14 +111,70 @@ public sealed class StartupWindowTests : IDisposable
         Assert.Equal(before, DamagedSaves.Snapshot(Data));
     }
 
-    [WindowFact]
-    public void A_display_without_OpenGL_ends_the_start_in_one_line_with_exit_one_and_no_saved_game_touched()
+    public static TheoryData<string, string[], string> UnusableDisplays => new()
     {
-        using var noGl = TestDisplay.Private("-extension", "GLX");
-        var run = DesktopHost.Run(noGl.Name, "--data-dir", Data, "--frames", "5");
+        // the display, its server's arguments, what the start says ({0}: the display)
+        { "without OpenGL", new[] { "-extension", "GLX" }, "Could not open a window on display {0}" },
+        { "with every client place taken", new[] { "-maxclients", "64" }, "The X server of display {0} refused the game: Maximum number of clients reached." },
+    };
 
-        Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains("Could not open a window on display " + noGl.Name, run.StandardError);
+    [WindowTheory]
+    [MemberData(nameof(UnusableDisplays))]
+    public void A_display_that_cannot_show_the_game_ends_the_start_in_one_line_with_exit_one_and_no_saved_game_touched(string what, string[] server, string said)
+    {
+        using var screen = TestDisplay.Private(server);
+        using var taken = what == "with every client place taken" ? XClients.FillAll(screen.Name) : null;
+        var run = DesktopHost.Run(screen.Name, "--data-dir", Data, "--frames", "5");
+
+        Assert.True(run.ExitCode == 1, $"{what}: {run}");
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, said, screen.Name), run.StandardError);
+        Assert.DoesNotContain("No display found", run.StandardError);
         Assert.False(File.Exists(StorePath));
+    }
+
+    public static TheoryData<string> ForeignLocks => new() { "left behind", "held by that user's game" };
+
+    /// <summary>A lock file the player may only read, as a game run as another user (with sudo) leaves it.</summary>
+    [WindowTheory]
+    [UnsupportedOSPlatform("windows")]
+    [MemberData(nameof(ForeignLocks))]
+    public void A_lock_file_of_another_user_is_named_with_what_to_do_or_said_to_be_in_use(string state)
+    {
+        var played = DesktopHost.Run(display.Name, "--data-dir", Data, "--frames", "5");
+        Assert.True(played.ExitCode == 0, played.ToString());
+        var lockFile = StorePath + ".lock";
+        using var other = state == "held by that user's game" ? new LiveHost(display.Name, "--data-dir", Data, "--frames", "100000") : null;
+        other?.WaitForWindow(1280);
+        // Root may write anything: the player is then nobody, and the lock file stays root's.
+        bool root = Environment.UserName == "root";
+        if (!root) File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        // The game that holds the lock goes on saving: the folder is compared only when none runs.
+        var before = DamagedSaves.Snapshot(Data);
+        try
+        {
+            using var host = root ? LiveHost.AsNobody(display.Name, folder, "--data-dir", Data) : new LiveHost(display.Name, "--data-dir", Data);
+            var dialog = host.WaitForDialog();
+            host.ClickButton(dialog, QuitOnly, StartupDialogs.QuitLabel);
+            var run = host.WaitForExit();
+
+            if (state == "left behind")
+            {
+                Assert.True(run.ExitCode == 2, run.ToString());
+                var line = Assert.Single(run.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains(lockFile + ": you may not write it.", line);
+                Assert.Contains("delete settings.db.lock", line);
+                Assert.Equal(before, DamagedSaves.Snapshot(Data));
+            }
+            else
+            {
+                Assert.True(run.ExitCode == 1, run.ToString());
+                Assert.Contains(StartupDialogs.AlreadyRunningText, run.StandardError);
+                Assert.False(other!.HasExited);
+            }
+        }
+        finally
+        {
+            if (!root) File.SetUnixFileMode(lockFile, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
     }
 }

@@ -6,19 +6,24 @@ namespace GreenIsle.Game;
 /// <summary>The always-visible interface: the menu button, the credit, the high meter and the status line.</summary>
 public static class HudBuilder
 {
+    /// <summary>Height of the pieces of the top bar (menu button, credit, high meter, level, help).</summary>
+    public const float BarHeight = 64;
+    /// <summary>How far down from the top of the screen the top bar reaches, in canvas units.</summary>
+    public const float TopBarBottom = Theme.S3 + BarHeight;
+
     public static void Build(SceneRefs refs)
     {
         var hud = refs.HudLayer;
         var stock = refs.Stock;
         var menu = refs.Menu;
 
-        var menuButton = Ui.IconButton(hud, "MenuOutBut", Sprites.Menu, menu.menuGoOut, Theme.Hud, Theme.OnDark, 64);
-        menuButton.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(Theme.S3, -Theme.S3), new Vector2(64, 64));
+        var menuButton = Ui.IconButton(hud, "MenuOutBut", Sprites.Menu, menu.menuGoOut, Theme.Hud, Theme.OnDark, BarHeight);
+        menuButton.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(Theme.S3, -Theme.S3), new Vector2(BarHeight, BarHeight));
         menu.MenuOutBut = menuButton.GameObject;
 
         // Credit: a pill that opens the credit board.
         var credit = Ui.Button(hud, "CreditBox", "", stock.GetCredit, ButtonStyle.Secondary);
-        credit.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(96, -Theme.S3), new Vector2(250, 64));
+        credit.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(96, -Theme.S3), new Vector2(250, BarHeight));
         var creditImage = (Image)credit.TargetGraphic!;
         creditImage.Color = Theme.Hud;
         creditImage.CornerRadius = 32;
@@ -30,7 +35,7 @@ public static class HudBuilder
 
         // High meter: a frame 360 wide; the bar inside is its 360 x parent-height fill.
         var meter = Ui.Panel(hud, "HighMeter", Theme.Hud, 32, false);
-        meter.Rect().Place(new Vector2(0, 1), new Vector2(362, -Theme.S3), new Vector2(470, 64));
+        meter.Rect().Place(new Vector2(0, 1), new Vector2(362, -Theme.S3), new Vector2(470, BarHeight));
         var flame = Ui.Icon(meter, "Flame", Sprites.Flame, Color.FromHex(0xFF8A3D));
         flame.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(36, 40));
         var meterLabel = Ui.Label(meter, "HighLabel", "HIGH", Theme.TextSmall, Theme.OnDark, TextAnchor.MiddleLeft, true);
@@ -49,7 +54,7 @@ public static class HudBuilder
 
         // Help: brings the tutorial back; hidden on the very first run while the tutorial shows itself.
         var help = Ui.Button(hud, "HelpButton", "?", refs.Tutorial.GoTut, ButtonStyle.Secondary, Theme.TextTitle);
-        help.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-Theme.S3, -Theme.S3), new Vector2(64, 64));
+        help.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-Theme.S3, -Theme.S3), new Vector2(BarHeight, BarHeight));
         var helpImage = (Image)help.TargetGraphic!;
         helpImage.Color = Theme.Hud;
         helpImage.CornerRadius = 32;

@@ -36,6 +36,12 @@ public static class StreetBuilder
         street.Templates.SetActive(false);
         StreetUiBuilder.Build(refs);
         foreach (var plan in Plans) street.Areas.Add(BuildArea(refs, plan));
+        BuildRoster(refs);
+    }
+
+    /// <summary>After every build: the signs' walk-ups and the clubs' board, and what the menu reads of the street.</summary>
+    public static void Wire(SceneRefs refs)
+    {
         WireSigns(refs);
         WireMenu(refs);
     }
@@ -344,7 +350,7 @@ public static class StreetBuilder
         }
     }
 
-    /// <summary>Each area sign gets what its trip needs; the clubs' sign is the one the day/night check opens.</summary>
+    /// <summary>Each street sign gets its walk-ups' template; the clubs' sign is the one the day/night check opens.</summary>
     private static void WireSigns(SceneRefs refs)
     {
         var menu = refs.Menu;
@@ -352,25 +358,9 @@ public static class StreetBuilder
         {
             var sign = child.GameObject.GetComponent<ButtonsIsland>();
             if (sign == null) continue;
-            sign.BinKeepPlayers = menu.BinKeepPlayers2;
-            sign.MainScripts = refs.Scripts;
-            sign.AvatarButts2 = menu.AvatarButton;
-            sign.loadingScreen = menu.loadingScreenA;
-            sign.Abutton = menu.TownButtonBack;
-            sign.AIparent = menu.BinBin;
-            sign.area.Clear();
-            sign.area.Add(refs.Island.BigMap);
             var name = child.GameObject.Name;
-            if (name == "Farm")
-            {
-                sign.NewCamPos = menu.NewCamPosA;
-                sign.area.Add(refs.Farm.Area);
-                continue;
-            }
             var area = refs.Street.Find(name);
             if (area == null) continue;
-            sign.NewCamPos = area.CamPos;
-            sign.area.Add(area.Root);
             sign.AiCharacters = area.CustomerTemplate;
             if (name == "Clubs")
             {
@@ -403,6 +393,11 @@ public static class StreetBuilder
         menu.worldLight = refs.WorldLight;
         menu.CamLight = refs.CamLight;
         menu.NewWeedGet = refs.Stock.NewStrainWeedParentA;
+    }
+
+    /// <summary>The walk-ups' names and the roster's sounds.</summary>
+    private static void BuildRoster(SceneRefs refs)
+    {
         var roster = refs.Customers;
         roster.MyNamesMale.AddRange(NamePools.Male);
         roster.MyNamesFemale.AddRange(NamePools.Female);

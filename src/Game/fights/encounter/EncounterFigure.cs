@@ -5,11 +5,17 @@ using GreenIsle.Platform;
 namespace GreenIsle.Game;
 
 /// <summary>
-/// The player's figure of one customer: it walks up from its start point, plays the hand-over with the
-/// customer and walks away, then lets the map be touched again.
+/// The player's figure in an encounter with a character on an area map: it is stood on its start point,
+/// walks up to the approach point beside the character, plays the action out (today the hand-over of a
+/// deal) and walks away, then gives the character back. The twin of each kind of character (a customer's
+/// <see cref="PlayerController"/>, a rival dealer's) derives from it and says only how its character
+/// plays along and is let go.
 /// </summary>
-public sealed class PlayerController : Component
+public abstract class EncounterFigure : Component
 {
+    /// <summary>The pending actions of <see cref="MovesAI"/>.</summary>
+    public const int None = 0, Deal = 1, Mug = 2, Fight = 3;
+
     public GameObject moveTransformPosition1 = null!;
     public float _MaxHealthP1 = 3;
     public float _MaxHealthP2 = 3;
@@ -20,6 +26,7 @@ public sealed class PlayerController : Component
     public GameObject? FightWonWindow;
     public GameObject StartPos1 = null!;
     public GameObject Person1 = null!;
+    /// <summary>The character the figure meets.</summary>
     public GameObject AIpersonAA = null!;
     public bool IsWalking1 = true;
     /// <summary>The pending action: 0 none, 1 deal, 2 mug, 3 fight.</summary>
@@ -35,6 +42,18 @@ public sealed class PlayerController : Component
 
     public Animator? Anim => anim;
 
+    /// <summary>The animation state machine of the character met.</summary>
+    protected abstract Animator? OpponentAnim { get; }
+
+    /// <summary>The character turns to the figure beside it for the hand-over.</summary>
+    protected abstract void TurnOpponentTo(Vector3 point);
+
+    /// <summary>The encounter is over: the character walks on, busy until it is free again, and the map is given back.</summary>
+    protected abstract void ReleaseOpponent();
+
+    /// <summary>The figure was hidden before the encounter ended: the engagement it served ends.</summary>
+    protected abstract void DropOpponent();
+
     /// <summary>Set up afresh each time the figure is shown for an encounter; the pending action is the caller's.</summary>
     protected override void OnEnable()
     {
@@ -47,7 +66,17 @@ public sealed class PlayerController : Component
         anim?.SetBool("Walking", true);
     }
 
-    /// <summary>Stands the figure on its start point, facing the customer.</summary>
+    /// <summary>
+    /// Hidden with its character or on its own before the encounter ended: its routines are gone, so the
+    /// figure is put away and the engagement it served ends rather than holding the map for good.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        DropOpponent();
+    }
+
+    /// <summary>Stands the figure on its start point, facing the character.</summary>
     public void movePos()
     {
         agent ??= GetComponent<NavAgent>();
@@ -61,14 +90,20 @@ public sealed class PlayerController : Component
             start = new Vector3(free.X, start.Y, free.Y);
         }
         Transform.Position = start;
+        FaceOpponent(start);
+    }
+
+    /// <summary>Turns the figure, standing at <paramref name="here"/>, to the character at its own height.</summary>
+    private void FaceOpponent(Vector3 here)
+    {
         var other = AIpersonAA.Transform.Position;
-        var look = new Vector3(other.X, start.Y, other.Z);
-        if (Vector3.DistanceSquared(look, start) > 1e-6f) Transform.LookAt(look);
+        var look = new Vector3(other.X, here.Y, other.Z);
+        if (Vector3.DistanceSquared(look, here) > 1e-6f) Transform.LookAt(look);
     }
 
     /// <summary>
     /// Whether the figure stands at the approach point, as its agent judges it (within its tolerance, on x
-    /// and z): a position read back through the turned customer is never exactly the point.
+    /// and z): a position read back through the turned character is never exactly the point.
     /// </summary>
     public bool HasArrived() => agent != null && agent.Arrived;
 
@@ -81,9 +116,9 @@ public sealed class PlayerController : Component
             if (HasArrived())
             {
                 anim?.SetBool("Walking", false);
-                if (MovesAI == 1)
+                if (MovesAI == Deal)
                 {
-                    MovesAI = 0;
+                    MovesAI = None;
                     StartCoroutine(GoMoves());
                 }
             }
@@ -99,23 +134,14 @@ public sealed class PlayerController : Component
         if (!isFighting) anim?.SetBool("Fight", false);
     }
 
-    private Animator? OpponentAnim => AIpersonAA.GetComponent<AiCharacterMesh>()?.Anim;
-
     public IEnumerator GoMoves()
     {
-        FaceOpponent();
+        FaceOpponent(Transform.Position);
+        TurnOpponentTo(Transform.Position);
         anim?.Play("Deal");
         OpponentAnim?.Play("Deal");
         yield return WaitForEndOfFrame.Instance;
         StartCoroutine(WalkAwayNow());
-    }
-
-    private void FaceOpponent()
-    {
-        var here = Transform.Position;
-        var other = AIpersonAA.Transform.Position;
-        var look = new Vector3(other.X, here.Y, other.Z);
-        if (Vector3.DistanceSquared(look, here) > 1e-6f) Transform.LookAt(look);
     }
 
     public void StartWalkAway() => StartCoroutine(WalkAwayNow());
@@ -139,16 +165,7 @@ public sealed class PlayerController : Component
     public IEnumerator ExitMoves()
     {
         yield return twoSeconds;
-        var customer = AIpersonAA.GetComponent<AiCharacterMesh>();
-        var menu = customer != null && customer.MainMenuScript != null ? customer.MainMenuScript.GetComponent<Menu>() : null;
-        if (customer != null)
-        {
-            customer.IsWalking = true;
-            customer.Agent?.Resume();
-            customer.AmIinteractable = 1;
-            customer.HappyMeter?.SetActive(false);
-        }
-        if (menu != null) menu.EndEngagement(customer);
+        ReleaseOpponent();
         var move = Scene.MainCamera?.GetComponent<CameraMove>();
         if (move != null) move.Enabled = true;
         if (HealthBars.Count > 2) HealthBars[2].SetActive(true);

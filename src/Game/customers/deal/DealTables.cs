@@ -25,6 +25,13 @@ public static class DealTables
         return -1;
     }
 
+    /// <summary>The least stock that lets the player weigh a bag of the requested grams; another size needs the grams themselves.</summary>
+    public static float LeastToWeigh(float asked)
+    {
+        int size = SizeIndex(asked);
+        return size >= 0 ? Bags[size].Least : asked;
+    }
+
     // Credits by strain (rows in catalogue order, then the row of every bred strain) and size.
     private static readonly int[,] Credits =
     {

@@ -11,7 +11,14 @@ namespace GreenIsle.Game;
 public static class CustomerTemplate
 {
     public static readonly Vector3 StartOffset = new(0, 0, 24);
-    public static readonly Vector3 ApproachOffset = new(0, 0, 5);
+    /// <summary>
+    /// Beside the customer, not in front: the engaged customer faces the camera, so a figure in front
+    /// would stand between them and cover the customer's body. Seven units apart, the hand each reaches
+    /// out in the hand-over (about 4.6 from its own middle) stays clear of the other's body.
+    /// </summary>
+    public static readonly Vector3 ApproachOffset = new(7, 0, 0);
+    /// <summary>The buyer's mark: just over the head (the figure is about 12.8 tall), small at the map's size.</summary>
+    public const float MarkHeight = 16.5f, MarkSize = 5;
 
     public static GameObject Build(SceneRefs refs, StreetRefs.Area area)
     {
@@ -39,6 +46,16 @@ public static class CustomerTemplate
             customer.Skins.Add(skin);
         }
 
+        // Over the head of a walk-up the player has met who wants to buy; hidden while engaged.
+        var mark = scene.CreateObject("ActiveSign", go.Transform);
+        mark.Transform.LocalPosition = new Vector3(0, MarkHeight, 0);
+        var picture = mark.AddComponent<WorldPicture>();
+        picture.Sprite = StreetSprites.BuyerMark;
+        picture.Size = new Vector2(MarkSize, MarkSize);
+        picture.FaceCamera = true;
+        mark.SetActive(false);
+        customer.ActiveSign = mark;
+
         var sounds = scene.CreateObject("CustomerSounds", go.Transform);
         customer.AIsound.Add(Sounds.Source(sounds, "Hello", Sounds.Pick));
         customer.AIsound.Add(Sounds.Source(sounds, "NotHigh", Sounds.Error));
@@ -47,6 +64,7 @@ public static class CustomerTemplate
 
         var menu = refs.Menu;
         customer.BinParent = menu.BinBin;
+        customer.HomeArea = area.Root;
         customer._noTouch = street.NoTouch;
         customer.GetHighWindow = street.GetHighWindow;
         customer.DealButton = street.DealButton;

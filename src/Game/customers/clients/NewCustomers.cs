@@ -147,6 +147,8 @@ public sealed class NewCustomers : Component
     /// <summary>Height of one message entry; the list's content grows and shrinks by exactly this much.</summary>
     public const float EntryHeight = 280;
     public const float RecycleSeconds = 600;
+    /// <summary>The most messages the list holds; a new one past it drops the oldest with its entry.</summary>
+    public const int MessageCap = 50;
 
     public List<string> MyThrases = new();
     /// <summary>Bag sizes by amount position, in the order the level gate opens them.</summary>
@@ -258,11 +260,36 @@ public sealed class NewCustomers : Component
         SetEntryText(entry, 4, deal);
         entry.GetComponent<Messages>()?.ShowCard(name, phrase, amountText + " g of " + strainName, place);
         entry.SetActive(true);
+        GrowList(EntryHeight);
+        while (AllMessages.Count > MessageCap && DropOldest()) { }
 
         ShowCount();
-        GrowList(EntryHeight);
         BlockMyClients.Add(name);
         if (NCsounds.Count > 0) NCsounds[0].Play();
+    }
+
+    /// <summary>
+    /// Drops the oldest message with its entry, except one the whiteboard shows: the player may be
+    /// about to accept it. False when there is none to drop.
+    /// </summary>
+    private bool DropOldest()
+    {
+        var menu = GetComponent<Menu>();
+        var open = menu != null && menu.WhiteBoard != null && menu.WhiteBoard.ActiveInHierarchy ? menu.LoosHamobject : null;
+        var parent = messageBoxParent.Transform;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var entry = parent.GetChild(i).GameObject;
+            var messages = entry.GetComponent<Messages>();
+            if (messages == null || entry.IsDestroyed || entry == open) continue;
+            int at = AllMessages.IndexOf(messages.TextAt(2));
+            if (at < 0) continue;
+            AllMessages.RemoveAt(at);
+            Destroy(entry);
+            GrowList(-EntryHeight);
+            return true;
+        }
+        return false;
     }
 
     private bool NumberPending(int number)

@@ -110,13 +110,22 @@ public static class WindowsBuilder
     {
         var popup = Ui.Node(refs.Templates, "XPpopup");
         popup.Rect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(320, 44), new Vector2(0.5f, 0.5f));
+        // A dark pill under the text keeps it readable over any window; it lets touches through.
+        var pill = popup.AddComponent<Image>();
+        pill.Color = Color.FromHex(0x26303F, 200);
+        pill.CornerRadius = 22;
+        pill.RaycastTarget = false;
         var text = popup.AddComponent<Text>();
         text.FontSize = Theme.TextLarge;
         text.Bold = true;
         text.Color = Theme.OnDark;
         text.OutlineColor = Color.FromHex(0x26303F, 230);
+        // One line, as wide as it is: the popup layer sizes each label to its text.
+        text.Wrap = false;
         popup.AddComponent<XpPops>();
         popup.SetActive(false);
+        var stack = refs.PopupLayer.AddComponent<PopupStack>();
+        stack.TopClearance = HudBuilder.TopBarBottom + Theme.S2;
         refs.Stock.XPpopup = popup;
         refs.Stock.popupParent = refs.PopupLayer;
         refs.XpBar.LevelUpPopup = popup;

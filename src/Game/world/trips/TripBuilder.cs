@@ -39,6 +39,23 @@ public static class TripBuilder
         BuildBackButton(refs);
     }
 
+    /// <summary>
+    /// After every build: each place's camera position from the builder of its area, and each sign's way
+    /// to the trips and the characters' container.
+    /// </summary>
+    public static void Wire(SceneRefs refs)
+    {
+        var trips = refs.Menu.Trips;
+        foreach (var area in refs.Street.Areas) trips.Find(area.Name)!.CameraPlace = area.CamPos;
+        foreach (var child in refs.Island.BigMap.Transform.Children)
+        {
+            var sign = child.GameObject.GetComponent<ButtonsIsland>();
+            if (sign == null) continue;
+            sign.MainScripts = refs.Scripts;
+            sign.AIparent = trips.Container;
+        }
+    }
+
     private static Button Pill(GameObject parent, string name, string label, Sprite sprite, Action action, Vector2 at, float width)
     {
         var b = Ui.Button(parent, name, label, action, ButtonStyle.Secondary, Theme.TextBody);

@@ -13,7 +13,7 @@ public static class XpHudBuilder
     {
         var bar = refs.XpBar;
         var hud = Ui.Button(refs.HudLayer, "XpHud", "", refs.Menu.GoXPwindow, ButtonStyle.Secondary);
-        hud.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-88, -Theme.S3), new Vector2(320, 64));
+        hud.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-88, -Theme.S3), new Vector2(320, HudBuilder.BarHeight));
         var pill = (Image)hud.TargetGraphic!;
         pill.Color = Theme.Hud;
         pill.CornerRadius = 32;
