@@ -39,7 +39,6 @@ internal sealed unsafe class GpuModel : IDisposable
             Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
-            Tangents = (float*)Raylib.MemAlloc((uint)(n * 4 * sizeof(float))),
         };
         var v = geo.Vertices;
         for (int t = 0; t < group.TriangleCount; t++)
@@ -48,7 +47,6 @@ internal sealed unsafe class GpuModel : IDisposable
             Vector3 a = v[3 * tri], b = v[3 * tri + 1], c = v[3 * tri + 2];
             var normal = Vector3.Cross(b - a, c - a);
             normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
-            var centre = WorldSpace.ToWindow((a + b + c) / 3);
             normal = WorldSpace.ToWindow(normal);
             // Flipping z turns the winding around as well.
             Span<Vector3> corners = stackalloc[] { WorldSpace.ToWindow(a), WorldSpace.ToWindow(c), WorldSpace.ToWindow(b) };
@@ -59,10 +57,6 @@ internal sealed unsafe class GpuModel : IDisposable
                 Put3(mesh.Normals, i, normal);
                 mesh.TexCoords[2 * i] = geo.Slots[tri];
                 mesh.TexCoords[2 * i + 1] = 0;
-                mesh.Tangents[4 * i] = centre.X;
-                mesh.Tangents[4 * i + 1] = centre.Y;
-                mesh.Tangents[4 * i + 2] = centre.Z;
-                mesh.Tangents[4 * i + 3] = 1;
             }
         }
         Raylib.UploadMesh(ref mesh, false);

@@ -59,20 +59,20 @@ public sealed class MeshGeometry
             if (groups.Count > 0 && groups[^1].Bone == bone)
                 groups[^1] = groups[^1] with { TriangleCount = groups[^1].TriangleCount + added };
             else
-                groups.Add(new BoneGroup(bone, before / 3, added, Vector3.Zero, 0));
+                groups.Add(new BoneGroup(bone, before / 3, added, Vector3.Zero, 0, Vector3.Zero));
         }
         for (int g = 0; g < groups.Count; g++)
         {
-            var (c, r) = Bounds(vertices, groups[g].FirstTriangle * 3, groups[g].TriangleCount * 3);
-            groups[g] = groups[g] with { BoundsCenter = c, BoundsRadius = r };
+            var (c, r, half) = Bounds(vertices, groups[g].FirstTriangle * 3, groups[g].TriangleCount * 3);
+            groups[g] = groups[g] with { BoundsCenter = c, BoundsRadius = r, BoundsHalf = half };
         }
-        var (center, radius) = Bounds(vertices, 0, vertices.Count);
+        var (center, radius, _) = Bounds(vertices, 0, vertices.Count);
         return new MeshGeometry(vertices.ToArray(), slots.ToArray(), groups.ToArray(), center, radius);
     }
 
-    private static (Vector3 center, float radius) Bounds(List<Vector3> vertices, int start, int count)
+    private static (Vector3 center, float radius, Vector3 half) Bounds(List<Vector3> vertices, int start, int count)
     {
-        if (count == 0) return (Vector3.Zero, 0);
+        if (count == 0) return (Vector3.Zero, 0, Vector3.Zero);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         for (int i = start; i < start + count; i++)
@@ -83,6 +83,6 @@ public sealed class MeshGeometry
         var center = (min + max) / 2;
         float radius = 0;
         for (int i = start; i < start + count; i++) radius = MathF.Max(radius, Vector3.Distance(vertices[i], center));
-        return (center, radius);
+        return (center, radius, (max - min) / 2);
     }
 }

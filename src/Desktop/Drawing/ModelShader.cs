@@ -6,146 +6,259 @@ using PlatformColor = GreenIsle.Platform.Color;
 namespace GreenIsle.Desktop;
 
 /// <summary>
-/// The small GPU program every model is drawn with: the same flat face light as <see cref="FaceShader"/>
-/// (the sky light, each light by its angle, point lights fading out over their range), worked out once per
-/// face from its centre, with the colour of each face taken from its copy's slot colours.
+/// The small GPU programs every model is drawn with, the GPU twin of <see cref="FaceShader"/>. The sky and
+/// the directional lights are worked out once per face. When the frame has point lights they are added:
+/// those that reach far beyond the model at its corners, blended smoothly between them, and the near ones
+/// (a street lamp over the paving) at every pixel, so a lamp's pool is round and smooth across large
+/// faces, with no seam along a face's diagonal. The colour of each face comes from its copy's slot colours.
 /// </summary>
+/// <remarks>
+/// Under a software rasteriser every light a pixel program names costs every pixel it draws, whatever the
+/// branches around it say, so there is one program for each number of near lights (0 to
+/// <see cref="MaxNear"/>, made when first needed) and each model is drawn with the one that names exactly
+/// the lights that reach it; a frame without point lights (the day) uses a program without any.
+/// </remarks>
 internal sealed unsafe class ModelShader : IDisposable
 {
     public const int MaxSlots = 32;
-    public const int MaxLights = 8;
+    /// <summary>The most near lights one model is shaded with at every pixel (the nearest are kept).</summary>
+    public const int MaxNear = 6;
+    private const int MaxPoints = FrameLights.MaxPoints;
 
     private static string F(float v) => v.ToString("0.0###", CultureInfo.InvariantCulture);
 
-    // Each vertex carries its face's slot in the first texture coordinate and its face's centre in the
-    // tangent, so all three corners of a face come out the same colour.
-    private static readonly string VertexSource = $$"""
+    // One point light's share at a point: the light's place and 1 / range in pos, its colour already
+    // times the diffuse share in energy. Written without branches, which would not save a pixel anything.
+    private const string PointShare = """
+        vec3 pointShare(vec4 pos, vec3 energy, vec3 at, vec3 n)
+        {
+            vec3 toLight = pos.xyz - at;
+            float d2 = max(dot(toLight, toLight), 1e-12);
+            float inv = inversesqrt(d2);
+            float facing = max(dot(n, toLight) * inv, 0.0);
+            float falloff = max(1.0 - d2 * inv * pos.w, 0.0);
+            return energy * (facing * falloff * falloff);
+        }
+        """;
+
+    // Each vertex carries its face's slot in the first texture coordinate and its face's normal, so all
+    // three corners of a face come out with the same colour and face light.
+    private static string VertexSource(bool points) => $$"""
         #version 330
+        {{(points ? "#define POINTS" : "")}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 slotColors[{{MaxSlots}}];
-        uniform int lightCount;
-        uniform vec4 lightPos[{{MaxLights}}];
-        uniform vec3 lightDir[{{MaxLights}}];
-        uniform vec4 lightEnergy[{{MaxLights}}];
-        uniform float ambient;
+        uniform int sunCount;
+        uniform vec3 sunDir[{{FrameLights.MaxSuns}}];
+        uniform vec3 sunEnergy[{{FrameLights.MaxSuns}}];
+        uniform vec2 sky;
+        #ifdef POINTS
+        uniform int broadCount;
+        uniform vec4 broadPos[{{MaxPoints}}];
+        uniform vec3 broadEnergy[{{MaxPoints}}];
+        flat out vec4 surface;
+        flat out vec3 faceLight;
+        flat out vec3 faceNormal;
+        out vec3 worldPos;
+        out vec3 broadLight;
+        {{PointShare}}
+        #else
         flat out vec4 faceColor;
+        #endif
         void main()
         {
-            vec4 surface = slotColors[clamp(int(vertexTexCoord.x + 0.5), 0, {{MaxSlots - 1}})];
+            vec4 slot = slotColors[clamp(int(vertexTexCoord.x + 0.5), 0, {{MaxSlots - 1}})];
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            vec3 at = (matModel * vec4(vertexTangent.xyz, 1.0)).xyz;
-            vec3 lit = vec3(ambient + {{F(FaceShader.SkyBoost)}} * n.y);
-            for (int i = 0; i < lightCount; i++)
+            vec3 lit = vec3(sky.x + sky.y * n.y);
+            for (int i = 0; i < sunCount; i++)
             {
-                vec3 toLight = -lightDir[i];
-                float falloff = 1.0;
-                if (lightPos[i].w > 0.5)
-                {
-                    toLight = lightPos[i].xyz - at;
-                    float dist = length(toLight);
-                    float range = lightEnergy[i].w;
-                    if (dist >= range || dist < 1e-6) continue;
-                    toLight /= dist;
-                    falloff = 1.0 - dist / range;
-                    falloff *= falloff;
-                }
-                float facing = dot(n, toLight);
-                if (facing > 0.0) lit += lightEnergy[i].rgb * ({{F(FaceShader.Diffuse)}} * facing * falloff);
+                float facing = dot(n, -sunDir[i]);
+                if (facing > 0.0) lit += sunEnergy[i] * ({{F(FaceShader.Diffuse)}} * facing);
             }
-            faceColor = vec4(clamp(surface.rgb * lit, 0.0, 1.0), surface.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef POINTS
+            surface = slot;
+            faceLight = lit;
+            faceNormal = n;
+            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 broad = vec3(0.0);
+            for (int i = 0; i < broadCount; i++) broad += pointShare(broadPos[i], broadEnergy[i], worldPos, n);
+            broadLight = broad;
+        #else
+            faceColor = vec4(clamp(slot.rgb * lit, 0.0, 1.0), slot.a);
+        #endif
+            // A face of a see-through slot leaves nothing behind, not even depth: its corners meet beyond
+            // the far plane. (A discard in the pixel program would cost every pixel its early depth test.)
+            gl_Position = slot.a > 0.0 ? mvp * vec4(vertexPosition, 1.0) : vec4(0.0, 0.0, 2.0, 1.0);
         }
         """;
 
-    private const string FragmentSource = """
+    private const string PlainFragment = """
         #version 330
         flat in vec4 faceColor;
         out vec4 finalColor;
-        void main()
-        {
-            // A face of a see-through slot leaves nothing behind, not even depth.
-            if (faceColor.a <= 0.0) discard;
-            finalColor = faceColor;
-        }
+        void main() { finalColor = faceColor; }
         """;
 
+    private static string LitFragment(int near)
+    {
+        var sum = new System.Text.StringBuilder();
+        for (int i = 0; i < near; i++) sum.Append($"points += pointShare(nearPos[{i}], nearEnergy[{i}], worldPos, faceNormal);\n    ");
+        string arrays = near == 0 ? "" : $"uniform vec4 nearPos[{near}];\nuniform vec3 nearEnergy[{near}];";
+        return $$"""
+            #version 330
+            flat in vec4 surface;
+            flat in vec3 faceLight;
+            flat in vec3 faceNormal;
+            in vec3 worldPos;
+            in vec3 broadLight;
+            {{arrays}}
+            out vec4 finalColor;
+            {{PointShare}}
+            void main()
+            {
+                vec3 points = broadLight;
+                {{sum}}
+                vec3 room = max(vec3({{F(FaceShader.PointCeiling)}}) - faceLight, vec3(0.0));
+                vec3 lit = faceLight + room * (1.0 - exp(-points / max(room, vec3(1e-4))));
+                finalColor = vec4(clamp(surface.rgb * lit, 0.0, 1.0), surface.a);
+            }
+            """;
+    }
+
+    private readonly ModelProgram plain = new(VertexSource(false), PlainFragment);
+    private readonly ModelProgram?[] lit = new ModelProgram?[MaxNear + 1];
     private readonly Vector4[] slots = new Vector4[MaxSlots];
-    private readonly Vector4[] lightPos = new Vector4[MaxLights];
-    private readonly Vector3[] lightDir = new Vector3[MaxLights];
-    private readonly Vector4[] lightEnergy = new Vector4[MaxLights];
-    private readonly int slotLoc, lightCountLoc, lightPosLoc, lightDirLoc, lightEnergyLoc, ambientLoc;
-    private Material material;
-    private bool loaded;
+    private readonly Vector3[] sunDir = new Vector3[FrameLights.MaxSuns];
+    private readonly Vector3[] sunEnergy = new Vector3[FrameLights.MaxSuns];
+    // Every kept point light in the window's space, then the ones reaching the model drawn next.
+    private readonly Vector4[] framePos = new Vector4[MaxPoints];
+    private readonly Vector3[] frameEnergy = new Vector3[MaxPoints];
+    private readonly Vector4[] listPos = new Vector4[MaxPoints];
+    private readonly Vector3[] listEnergy = new Vector3[MaxPoints];
+    private Vector2 sky;
+    private int sunCount;
+    private bool points;
+    private long frame, model;
+    private ModelProgram current;
+    private bool loaded = true;
 
-    public ModelShader()
+    public ModelShader() => current = plain;
+
+    /// <summary>The material of the program chosen for the model drawn next.</summary>
+    public Material Material => current.Material;
+
+    /// <summary>The frame's chosen lights, turned into the window's space.</summary>
+    public void SetLights(FrameLights lights)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The model shader did not compile.");
-        // Attribute places are fixed by the library when it links; the uniforms it fills itself by name.
-        shader.Locs[(int)ShaderLocationIndex.VertexPosition] = Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
-        shader.Locs[(int)ShaderLocationIndex.VertexTexcoord01] = Raylib.GetShaderLocationAttrib(shader, "vertexTexCoord");
-        shader.Locs[(int)ShaderLocationIndex.VertexNormal] = Raylib.GetShaderLocationAttrib(shader, "vertexNormal");
-        shader.Locs[(int)ShaderLocationIndex.VertexTangent] = Raylib.GetShaderLocationAttrib(shader, "vertexTangent");
-        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-        shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-        slotLoc = Raylib.GetShaderLocation(shader, "slotColors");
-        lightCountLoc = Raylib.GetShaderLocation(shader, "lightCount");
-        lightPosLoc = Raylib.GetShaderLocation(shader, "lightPos");
-        lightDirLoc = Raylib.GetShaderLocation(shader, "lightDir");
-        lightEnergyLoc = Raylib.GetShaderLocation(shader, "lightEnergy");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        loaded = true;
-    }
-
-    public Material Material => material;
-
-    /// <summary>The frame's lights, in the window's space; only the first <see cref="MaxLights"/> count.</summary>
-    public void SetLights(ReadOnlySpan<LightSample> lights)
-    {
-        int n = Math.Min(lights.Length, MaxLights);
-        for (int i = 0; i < n; i++)
+        frame++;
+        var suns = lights.Suns;
+        var kept = lights.Points;
+        points = kept.Length > 0;
+        for (int i = 0; i < suns.Length; i++)
         {
-            ref readonly var l = ref lights[i];
-            lightPos[i] = new Vector4(WorldSpace.ToWindow(l.Position), l.IsPoint ? 1 : 0);
-            lightDir[i] = WorldSpace.ToWindow(l.Direction);
-            lightEnergy[i] = new Vector4(l.Energy, l.Range);
+            sunDir[i] = WorldSpace.ToWindow(suns[i].Direction);
+            sunEnergy[i] = suns[i].Energy;
         }
-        float ambient = lights.Length == 0 ? FaceShader.UnlitAmbient : FaceShader.Ambient;
-        var shader = material.Shader;
-        Raylib.SetShaderValue(shader, lightCountLoc, &n, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, ambientLoc, &ambient, ShaderUniformDataType.Float);
-        if (n == 0) return;
-        fixed (Vector4* p = lightPos) Raylib.SetShaderValueV(shader, lightPosLoc, p, ShaderUniformDataType.Vec4, n);
-        fixed (Vector3* p = lightDir) Raylib.SetShaderValueV(shader, lightDirLoc, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector4* p = lightEnergy) Raylib.SetShaderValueV(shader, lightEnergyLoc, p, ShaderUniformDataType.Vec4, n);
+        for (int i = 0; i < kept.Length; i++)
+        {
+            framePos[i] = new Vector4(WorldSpace.ToWindow(kept[i].Position), 1 / kept[i].Range);
+            frameEnergy[i] = kept[i].Energy * FaceShader.Diffuse;
+        }
+        sky = lights.AnyLight
+            ? new Vector2(FaceShader.Ambient, FaceShader.SkyBoost) * lights.Daylight
+            : new Vector2(FaceShader.UnlitAmbient, FaceShader.SkyBoost);
+        sunCount = suns.Length;
+        current = plain;
+        SendFrame(plain);
     }
+
+    /// <summary>
+    /// Picks the program for the model drawn next by the frame's point lights that reach it (bit i for
+    /// light i): those worked out at every pixel (at most <see cref="MaxNear"/>) and those worked out at
+    /// its corners. Nothing is sent that the program holds already.
+    /// </summary>
+    public void SetReach(int near, int broad)
+    {
+        if (!points)
+        {
+            current = plain;
+            return;
+        }
+        int n = System.Numerics.BitOperations.PopCount((uint)near);
+        var program = lit[n] ??= new ModelProgram(VertexSource(true), LitFragment(n));
+        current = program;
+        SendFrame(program);
+        if (program.NearMask != near)
+        {
+            program.NearMask = near;
+            if (n > 0) Send(near, program.NearPos, program.NearEnergy, -1, program.Shader);
+        }
+        if (program.BroadMask != broad)
+        {
+            program.BroadMask = broad;
+            Send(broad, program.BroadPos, program.BroadEnergy, program.BroadCount, program.Shader);
+        }
+    }
+
+    /// <summary>The frame's suns and sky, once a frame for each program used.</summary>
+    private void SendFrame(ModelProgram program)
+    {
+        if (program.Frame == frame) return;
+        program.Frame = frame;
+        program.NearMask = program.BroadMask = -1;
+        var shader = program.Shader;
+        int count = sunCount;
+        var s = sky;
+        Raylib.SetShaderValue(shader, program.SunCount, &count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, program.Sky, &s, ShaderUniformDataType.Vec2);
+        if (count == 0) return;
+        fixed (Vector3* p = sunDir) Raylib.SetShaderValueV(shader, program.SunDir, p, ShaderUniformDataType.Vec3, count);
+        fixed (Vector3* p = sunEnergy) Raylib.SetShaderValueV(shader, program.SunEnergy, p, ShaderUniformDataType.Vec3, count);
+    }
+
+    private void Send(int mask, int posLoc, int energyLoc, int countLoc, Shader shader)
+    {
+        int n = 0;
+        for (int i = 0; i < MaxPoints; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            listPos[n] = framePos[i];
+            listEnergy[n] = frameEnergy[i];
+            n++;
+        }
+        if (countLoc >= 0) Raylib.SetShaderValue(shader, countLoc, &n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        fixed (Vector4* p = listPos) Raylib.SetShaderValueV(shader, posLoc, p, ShaderUniformDataType.Vec4, n);
+        fixed (Vector3* p = listEnergy) Raylib.SetShaderValueV(shader, energyLoc, p, ShaderUniformDataType.Vec3, n);
+    }
+
+    /// <summary>A new model is drawn next: its colours go to each program it is drawn with.</summary>
+    public void BeginModel() => model++;
 
     /// <summary>One copy's colours by slot, read through its renderer so a missing slot takes the last colour.</summary>
     public void SetSlots(GreenIsle.Platform.MeshRenderer renderer, int count)
     {
+        if (current.SlotsOf == model) return;
+        current.SlotsOf = model;
         count = Math.Clamp(count, 1, MaxSlots);
         for (int i = 0; i < count; i++)
         {
             PlatformColor c = renderer.GetColor(i);
             slots[i] = new Vector4(c.R, c.G, c.B, c.A) / 255f;
         }
-        fixed (Vector4* p = slots) Raylib.SetShaderValueV(material.Shader, slotLoc, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* p = slots) Raylib.SetShaderValueV(current.Shader, current.Slots, p, ShaderUniformDataType.Vec4, count);
     }
 
     public void Dispose()
     {
         if (!loaded) return;
         loaded = false;
-        // Unloading the material also unloads its shader.
-        Raylib.UnloadMaterial(material);
+        plain.Unload();
+        foreach (var program in lit) program?.Unload();
     }
 }

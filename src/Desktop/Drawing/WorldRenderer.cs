@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private ModelShader? shader;
     private LightSample[] lights = new LightSample[4];
     private int lightCount;
+    private readonly FrameLights frameLights = new();
     private long frame;
 
     public IReadOnlyList<WorldLabel> Labels => labels;
@@ -87,8 +88,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         frame++;
         shader ??= new ModelShader();
-        shader.SetLights(new ReadOnlySpan<LightSample>(lights, 0, lightCount));
         var view = new ViewVolume(camera);
+        frameLights.Choose(new ReadOnlySpan<LightSample>(lights, 0, lightCount), view, camera.Transform.Position);
+        shader.SetLights(frameLights);
         int drawn = 0, calls = 0;
         bool frontCulled = false;
         foreach (var (renderer, world) in models)
@@ -96,19 +98,16 @@ internal sealed class WorldRenderer : IDisposable
             var gpu = Model(renderer.Mesh!);
             var geo = gpu.Geometry;
             if (geo.TriangleCount == 0) continue;
-            bool colours = false;
+            shader.BeginModel();
             var groups = geo.Groups;
             var pose = renderer.BonePose;
             for (int g = 0; g < groups.Length; g++)
             {
                 ref readonly var group = ref groups[g];
                 var placed = pose != null && group.Bone >= 0 && group.Bone < pose.Length ? pose[group.Bone] * world : world;
-                if (!view.MaySee(Vector3.Transform(group.BoundsCenter, placed), group.BoundsRadius * LargestScale(placed))) continue;
-                if (!colours)
-                {
-                    shader.SetSlots(renderer, geo.SlotCount);
-                    colours = true;
-                }
+                var centre = Vector3.Transform(group.BoundsCenter, placed);
+                float radius = group.BoundsRadius * LargestScale(placed);
+                if (!view.MaySee(centre, radius)) continue;
                 // A mirroring transform turns the faces inside out, so the other side is culled.
                 bool mirrored = placed.GetDeterminant() < 0;
                 if (mirrored != frontCulled)
@@ -116,6 +115,9 @@ internal sealed class WorldRenderer : IDisposable
                     Rlgl.SetCullFace(mirrored ? 0 : 1);
                     frontCulled = mirrored;
                 }
+                var (near, broad) = frameLights.Reach(centre, WorldHalf(placed, group.BoundsHalf), radius, ModelShader.MaxNear);
+                shader.SetReach(near, broad);
+                shader.SetSlots(renderer, geo.SlotCount);
                 Raylib.DrawMesh(gpu.GroupMesh(g), shader.Material, Matrix4x4.Transpose(ToWindow(placed)));
                 drawn += group.TriangleCount;
                 calls++;
@@ -150,6 +152,12 @@ internal sealed class WorldRenderer : IDisposable
         }
         stale.Clear();
     }
+
+    /// <summary>The half sizes along the world's axes of a box of these half sizes, placed by a transform.</summary>
+    private static Vector3 WorldHalf(in Matrix4x4 m, Vector3 h) => new(
+        MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+        MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+        MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
 
     private static float LargestScale(in Matrix4x4 m) =>
         MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),

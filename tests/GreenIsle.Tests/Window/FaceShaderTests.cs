@@ -59,6 +59,40 @@ public sealed class FaceShaderTests
     }
 
     [Fact]
+    public void ADimmedSunDimsTheSkyWithIt()
+    {
+        var down = new Vector3(0.3f, -1, 0.5f);
+        // The top, a flank in the sun and one in shade: the whole world dims, not only the sunlit sides.
+        foreach (var n in new[] { Vector3.UnitY, -Vector3.UnitX, Vector3.UnitX })
+        {
+            var noon = FaceShader.Shade(Grass, n, Vector3.Zero, new[] { Sun(down) });
+            var night = FaceShader.Shade(Grass, n, Vector3.Zero, new[] { Sun(down, intensity: 0.35f) });
+            Assert.InRange(night.G / (double)noon.G, 0.33, 0.37);
+        }
+    }
+
+    [Theory]
+    // A faint lamp adds a little of the way; any number of strong ones bring the paving up to its own
+    // colour in daylight and never past it.
+    [InlineData(0.05f, 1, 0.02f, 0.04f)]
+    [InlineData(5f, 1, 0.9f, 1f)]
+    [InlineData(5f, 4, 0.99f, 1f)]
+    [InlineData(50f, 10, 0.99f, 1f)]
+    public void LampsRaiseASurfaceTowardItsDaylightColourAndNoFurther(float energy, int lamps, float least, float most)
+    {
+        var paving = new Color(216, 201, 176);
+        var night = new List<LightSample> { Sun(-Vector3.UnitY, intensity: 0.35f) };
+        var dark = FaceShader.Shade(paving, Vector3.UnitY, Vector3.Zero, night.ToArray());
+        for (int i = 0; i < lamps; i++)
+            night.Add(new LightSample(true, Vector3.Zero, new Vector3(i, 17, 0), 75, new Vector3(energy)));
+        var lit = FaceShader.Shade(paving, Vector3.UnitY, Vector3.Zero, night.ToArray());
+
+        Assert.True(lit.R <= paving.R && lit.G <= paving.G && lit.B <= paving.B, $"{lit} is brighter than the paving by day");
+        double gained = (lit.R - dark.R) / (double)(paving.R - dark.R);
+        Assert.InRange(gained, least, most);
+    }
+
+    [Fact]
     public void SeeThroughSurfacesKeepTheirAlpha()
     {
         var glass = new Color(200, 220, 255, 90);

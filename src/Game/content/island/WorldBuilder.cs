@@ -45,9 +45,9 @@ public static class WorldBuilder
         refs.CamLight = camLight.AddComponent<Light>();
         refs.CamLight.Kind = LightKind.Point;
         refs.CamLight.Intensity = 0.6f;
-        // The area camera stands about 2360 units from the ground it looks at: the light must reach it,
-        // with a quarter of its strength left there.
-        refs.CamLight.Range = 4800;
+        // A soft fill at night. The area camera stands about 2360 units from the ground it looks at: the
+        // light must reach it, with about half its strength left there.
+        refs.CamLight.Range = 8000;
         refs.CamLight.Enabled = false;
 
         var sun = scene.CreateObject("worldLight");

@@ -80,14 +80,12 @@ public static class StreetBuilder
         {
             Look.Town => (C(0x8CCB5E), C(0xE2D6C3), C(0x6B6F77)),
             Look.Beach => (Theme.Sand, C(0xF7E2AE), C(0xE8C77E)),
-            _ => (C(0x34364A), C(0x4A4C66), C(0x26283A)),
+            // Only ever seen at night (the clubs close by day), so a shade lighter than it looks.
+            _ => (C(0x3C3E55), C(0x5C5F80), C(0x26283A)),
         };
-        Slab(scene, root, "Ground", new Vector2(gx0, gz0), new Vector2(gx1, gz1), 0, groundColor);
         var sq0 = new Vector2(centre.X - SquareHalf.X, centre.Z - SquareHalf.Y);
         var sq1 = new Vector2(centre.X + SquareHalf.X, centre.Z + SquareHalf.Y);
-        // Paved in tiles: each lit on its own, so the street lights leave pools of light at night.
-        Slab(scene, root, "SquareJoints", sq0, sq1, 0.35f, Darker(Darker(Darker(squareColor))));
-        ModelFactory.Model(scene, root, "Square", SquareTiles, new Vector3(centre.X, GroundY + 0.7f, centre.Z), squareColor, Darker(squareColor));
+        BuildSquare(scene, root, centre, squareColor);
 
         float seaFrom = plan.Look == Look.Beach ? centre.Z + SquareHalf.Y + 40 : float.MaxValue;
         if (plan.Look == Look.Beach)
@@ -163,26 +161,94 @@ public static class StreetBuilder
 
         BuildSquareDress(refs, plan, area, root, centre);
         BuildCentrePiece(scene, plan, area, root, centre);
+        // Last, so what stands on the ground is drawn first and the ground's hidden pixels are never shaded.
+        BuildGround(scene, root, centre, new Vector2(gx0, gz0), new Vector2(gx1, gz1), groundColor);
         BuildPoints(scene, area, root, centre);
         area.CustomerTemplate = CustomerTemplate.Build(refs, area);
         return area;
     }
 
     private const float Tile = 25;
+    /// <summary>The square is laid in blocks of this many tiles a side (the checks run on across them).</summary>
+    private const int BlockTiles = 4;
+    private const float Block = Tile * BlockTiles;
+    /// <summary>How far beyond the square the ground is laid in blocks: past the street lights' reach.</summary>
+    private const float GroundRing = 100;
 
-    private static readonly Mesh SquareTiles = BuildTiles();
+    private static readonly Mesh SquareBlock = BuildBlock();
 
-    private static Mesh BuildTiles()
+    /// <summary>
+    /// One block of the square: its tiles in two colours (slots 0 and 1) and the joints between them
+    /// (slot 2), side by side in one plane, so no pixel is drawn twice; half a joint along each edge.
+    /// </summary>
+    private static Mesh BuildBlock()
     {
+        const float joint = 0.6f, half = Block / 2;
         var parts = new List<MeshPart>();
-        int nx = (int)(2 * SquareHalf.X / Tile), nz = (int)(2 * SquareHalf.Y / Tile);
+        for (int i = 0; i < BlockTiles; i++)
+            for (int j = 0; j < BlockTiles; j++)
+                parts.Add(new MeshPart(PrimitiveShape.Plane,
+                    new Vector3(-half + (i + 0.5f) * Tile, 0, -half + (j + 0.5f) * Tile),
+                    new Vector3(Tile - joint, 0, Tile - joint), (i + j) % 2));
+        for (int k = 0; k <= BlockTiles; k++)
+        {
+            float at = -half + k * Tile;
+            float from = k == 0 ? at : at - joint / 2, to = k == BlockTiles ? at : at + joint / 2;
+            parts.Add(new MeshPart(PrimitiveShape.Plane, new Vector3((from + to) / 2, 0, 0), new Vector3(to - from, 0, Block), 2));
+            parts.Add(new MeshPart(PrimitiveShape.Plane, new Vector3(0, 0, (from + to) / 2), new Vector3(Block, 0, to - from), 2));
+        }
+        return new Mesh("street-square-block", parts.ToArray());
+    }
+
+    /// <summary>
+    /// The square, paved in tiles, in blocks: each block is lit only by the street lights that reach it,
+    /// and most of the square's middle by none.
+    /// </summary>
+    private static void BuildSquare(Scene scene, GameObject root, Vector3 c, Color colour)
+    {
+        var square = scene.CreateObject("Square", root.Transform);
+        int nx = (int)(2 * SquareHalf.X / Block), nz = (int)(2 * SquareHalf.Y / Block);
         for (int i = 0; i < nx; i++)
             for (int j = 0; j < nz; j++)
-                // Flat tiles: only their tops are ever seen, two triangles each.
-                parts.Add(new MeshPart(PrimitiveShape.Plane,
-                    new Vector3(-SquareHalf.X + (i + 0.5f) * Tile, 0, -SquareHalf.Y + (j + 0.5f) * Tile),
-                    new Vector3(Tile - 0.6f, 0, Tile - 0.6f), (i + j) % 2));
-        return new Mesh("street-square", parts.ToArray());
+                ModelFactory.Model(scene, square, "SquareBlock" + i + "_" + j, SquareBlock,
+                    new Vector3(c.X - SquareHalf.X + (i + 0.5f) * Block, GroundY + 0.7f, c.Z - SquareHalf.Y + (j + 0.5f) * Block),
+                    colour, Darker(colour), Darker(Darker(Darker(colour))));
+    }
+
+    /// <summary>
+    /// The ground around the square (none lies under it): blocks as big as the square's within the street
+    /// lights' reach, so each is lit only by the lights near it, and four wide slabs beyond.
+    /// </summary>
+    private static void BuildGround(Scene scene, GameObject root, Vector3 c, Vector2 min, Vector2 max, Color colour)
+    {
+        var ground = scene.CreateObject("Ground", root.Transform);
+        var near0 = new Vector2(c.X - SquareHalf.X - GroundRing, c.Z - SquareHalf.Y - GroundRing);
+        var near1 = new Vector2(c.X + SquareHalf.X + GroundRing, c.Z + SquareHalf.Y + GroundRing);
+        int nx = (int)MathF.Round((near1.X - near0.X) / Block), nz = (int)MathF.Round((near1.Y - near0.Y) / Block);
+        float bx = (near1.X - near0.X) / nx, bz = (near1.Y - near0.Y) / nz;
+        for (int i = 0; i < nx; i++)
+        {
+            for (int j = 0; j < nz; j++)
+            {
+                var from = new Vector2(near0.X + i * bx, near0.Y + j * bz);
+                var to = from + new Vector2(bx, bz);
+                bool underSquare = from.X >= c.X - SquareHalf.X - 0.01f && to.X <= c.X + SquareHalf.X + 0.01f
+                    && from.Y >= c.Z - SquareHalf.Y - 0.01f && to.Y <= c.Z + SquareHalf.Y + 0.01f;
+                if (!underSquare) Slab(scene, ground, "GroundBlock" + i + "_" + j, from, to, 0, colour);
+            }
+        }
+        // Under the square's edges, where the eye sees just below its tiles.
+        var sq0 = new Vector2(c.X - SquareHalf.X, c.Z - SquareHalf.Y);
+        var sq1 = new Vector2(c.X + SquareHalf.X, c.Z + SquareHalf.Y);
+        const float lip = 3;
+        Slab(scene, ground, "GroundUnderSouth", sq0, new Vector2(sq1.X, sq0.Y + lip), 0, colour);
+        Slab(scene, ground, "GroundUnderNorth", new Vector2(sq0.X, sq1.Y - lip), sq1, 0, colour);
+        Slab(scene, ground, "GroundUnderWest", sq0, new Vector2(sq0.X + lip, sq1.Y), 0, colour);
+        Slab(scene, ground, "GroundUnderEast", new Vector2(sq1.X - lip, sq0.Y), sq1, 0, colour);
+        Slab(scene, ground, "GroundWest", min, new Vector2(near0.X, max.Y), 0, colour);
+        Slab(scene, ground, "GroundEast", new Vector2(near1.X, min.Y), max, 0, colour);
+        Slab(scene, ground, "GroundSouth", new Vector2(near0.X, min.Y), new Vector2(near1.X, near0.Y), 0, colour);
+        Slab(scene, ground, "GroundNorth", new Vector2(near0.X, near1.Y), new Vector2(near1.X, max.Y), 0, colour);
     }
 
     private static Color Darker(Color c) => new((byte)(c.R * 0.95f), (byte)(c.G * 0.95f), (byte)(c.B * 0.95f), c.A);
@@ -210,9 +276,10 @@ public static class StreetBuilder
                 var light = glow.AddComponent<Light>();
                 light.Kind = LightKind.Point;
                 light.Color = plan.Look == Look.Clubs ? C(0xFFB0F0) : C(0xFFE2A0);
-                light.Intensity = 2.2f;
-                // Enough to light the square's paving and the walkers around the pole.
-                light.Range = 150;
+                light.Intensity = 5f;
+                // Bright around the pole and gone well before the next one (95 units on), so each lamp
+                // leaves a pool of its own on the paving and lights the walkers in it.
+                light.Range = 75;
                 glow.SetActive(false);
                 refs.Menu.TownLights.Add(glow);
                 n++;
