@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Bench;
 

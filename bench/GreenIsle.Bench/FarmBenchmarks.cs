@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Bench;
 

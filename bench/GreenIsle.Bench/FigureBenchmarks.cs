@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Bench;
 

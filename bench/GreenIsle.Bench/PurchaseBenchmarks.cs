@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
 
 namespace GreenIsle.Bench;
 

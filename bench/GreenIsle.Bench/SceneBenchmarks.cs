@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Bench;
 

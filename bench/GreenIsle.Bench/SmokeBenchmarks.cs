@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
+using GreenIsle.Game.Menus;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 
 namespace GreenIsle.Bench;
 

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 
 namespace GreenIsle.Bench;
 

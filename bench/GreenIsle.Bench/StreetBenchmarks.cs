@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Game;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.State;
+using GreenIsle.Game.World;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Bench;
 

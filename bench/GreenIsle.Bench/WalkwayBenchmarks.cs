@@ -1,7 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Demos;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Bench;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Demos;
 
 /// <summary>
 /// A figure of the walkways demo: walks to a random point over the walkways, rests one second there (a

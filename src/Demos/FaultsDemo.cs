@@ -1,7 +1,10 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Demos;
 
 /// <summary>
 /// An engine test scene for the error rule (<c>--demo faults</c>): a box whose touch release throws. Each

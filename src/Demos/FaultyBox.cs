@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Demos;
 
 /// <summary>
 /// A box of the faults demo whose touch handler is broken on purpose: each touch turns it to its next

@@ -1,8 +1,12 @@
 using System.Numerics;
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Demos;
 
 /// <summary>
 /// An engine test scene for jointed figures and world pictures: four bodies walking back and forth, two

@@ -1,7 +1,9 @@
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Demos;
 
 /// <summary>
 /// Runs the figures scene: walkers pace a stretch and turn round, the pair hands over every few seconds,

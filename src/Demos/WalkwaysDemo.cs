@@ -1,7 +1,11 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Demos;
 
 /// <summary>
 /// An engine test scene with no game in it: a dozen figures walking a walkway graph around boxes, far from

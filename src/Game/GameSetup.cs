@@ -1,4 +1,5 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.SceneGraph;
 
 namespace GreenIsle.Game;
 

@@ -1,5 +1,24 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.Content.Hud;
+using GreenIsle.Game.Content.Island;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Fights;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.Lab;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.Menus.Advertising;
+using GreenIsle.Game.Menus.Pages;
+using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Game.World.Trips;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
 namespace GreenIsle.Game;
 

@@ -1,3 +1,5 @@
+using GreenIsle.Game.Content.Common;
+
 namespace GreenIsle.Game;
 
 /// <summary>

@@ -1,6 +1,15 @@
 using System.Numerics;
 using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Input;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 
 namespace GreenIsle.Harness;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Chooses multisampling before the window opens. On a software GL renderer it costs about three times

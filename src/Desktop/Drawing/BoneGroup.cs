@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// A run of a model's triangles that move with one bone (-1: with the model), with a box around them

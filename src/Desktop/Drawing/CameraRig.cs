@@ -1,7 +1,7 @@
 using Raylib_cs;
-using PlatformCamera = GreenIsle.Platform.Camera;
+using PlatformCamera = GreenIsle.Platform.Rendering.Camera;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>Turns the scene's camera into the window's, so picking and drawing agree on every pixel.</summary>
 public static class CameraRig

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>Nested clipping rectangles (top-left origin, pixels); each one drawn within is the intersection of all.</summary>
 internal sealed class ClipStack

@@ -1,7 +1,7 @@
 using RlColor = Raylib_cs.Color;
-using PlatformColor = GreenIsle.Platform.Color;
+using PlatformColor = GreenIsle.Platform.Rendering.Color;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>Scene colours as the window library takes them.</summary>
 internal static class ColorMap

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// The colour of a point of a flat face: a soft sky light that is brighter from above and as strong as

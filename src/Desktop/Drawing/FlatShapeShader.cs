@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// The interface's plain shapes drawn without the library's texture lookup: its own program samples a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// The lights one frame is shaded with: every directional light the shader holds, and the point lights

@@ -1,7 +1,9 @@
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Hosting;
+using GreenIsle.Desktop.Typesetting;
+using GreenIsle.Platform.SceneGraph;
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Draws one frame: the world through the main camera (models, then whatever else stands in the world,
@@ -94,7 +96,7 @@ internal sealed class FrameRenderer : IDisposable
     /// The place for anything else drawn in the world's 3D pass (inside the 3D mode, after the models and
     /// before the labels), in the window's space: depth-tested, under the interface.
     /// </summary>
-    private void DrawWorldExtras(Scene scene, GreenIsle.Platform.Camera camera)
+    private void DrawWorldExtras(Scene scene, GreenIsle.Platform.Rendering.Camera camera)
     {
         pictures.Draw(scene, camera);
     }

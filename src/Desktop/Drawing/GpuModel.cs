@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using PlatformMesh = GreenIsle.Platform.Mesh;
+using PlatformMesh = GreenIsle.Platform.Rendering.Mesh;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// A model uploaded to the GPU once, one vertex buffer per bone group, in the window's space (z flipped,

@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Typesetting;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 using Raylib_cs;
-using PlatformCamera = GreenIsle.Platform.Camera;
+using PlatformCamera = GreenIsle.Platform.Rendering.Camera;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world's texts in the 3D pass as textured quads on their boards, so what stands in front of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// One light as shading needs it: the way its rays travel (directional) or where it stands (point), and

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// One compiled variant of the model program (see <see cref="ModelShader"/>): its material, the places of

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
-using PlatformColor = GreenIsle.Platform.Color;
+using PlatformColor = GreenIsle.Platform.Rendering.Color;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// The small GPU programs every model is drawn with, the GPU twin of <see cref="FaceShader"/>. The sky and
@@ -241,7 +241,7 @@ internal sealed unsafe class ModelShader : IDisposable
     public void BeginModel() => model++;
 
     /// <summary>One copy's colours by slot, read through its renderer so a missing slot takes the last colour.</summary>
-    public void SetSlots(GreenIsle.Platform.MeshRenderer renderer, int count)
+    public void SetSlots(GreenIsle.Platform.Rendering.MeshRenderer renderer, int count)
     {
         if (current.SlotsOf == model) return;
         current.SlotsOf = model;

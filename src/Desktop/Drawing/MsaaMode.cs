@@ -1,4 +1,4 @@
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>Whether the window asks for multisampled edges: always, never, or where the GPU pays for it.</summary>
 public enum MsaaMode

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// The interface's opaque rectangles of one frame, each with its place in the drawing order: whatever is

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Triangles of the model primitives, three vertices each, wound so that cross(b - a, c - a) points out of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>Flat 2D shapes of the interface, in window pixels (top-left origin).</summary>
 internal static class Shapes

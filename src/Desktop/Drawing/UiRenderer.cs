@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Typesetting;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using Raylib_cs;
-using Image = GreenIsle.Platform.Image;
-using Transform = GreenIsle.Platform.Transform;
+using Image = GreenIsle.Platform.Ui.Image;
+using Transform = GreenIsle.Platform.SceneGraph.Transform;
 using RlColor = Raylib_cs.Color;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Draws the interface: canvases by sort order, each tree depth first with later siblings on top,

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>A text standing in the world, with its object's world transform this frame.</summary>
 public readonly record struct WorldLabel(TextMesh Text, Matrix4x4 World)

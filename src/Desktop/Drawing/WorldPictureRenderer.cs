@@ -1,11 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using Raylib_cs;
-using PlatformCamera = GreenIsle.Platform.Camera;
-using PlatformColor = GreenIsle.Platform.Color;
+using PlatformCamera = GreenIsle.Platform.Rendering.Camera;
+using PlatformColor = GreenIsle.Platform.Rendering.Color;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world pictures inside the 3D pass, after the models: tested against the depth the models

@@ -1,11 +1,12 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 using Raylib_cs;
-using PlatformCamera = GreenIsle.Platform.Camera;
-using Mesh = GreenIsle.Platform.Mesh;
-using Transform = GreenIsle.Platform.Transform;
+using PlatformCamera = GreenIsle.Platform.Rendering.Camera;
+using Mesh = GreenIsle.Platform.Rendering.Mesh;
+using Transform = GreenIsle.Platform.SceneGraph.Transform;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// Draws every shown model from buffers uploaded once (see <see cref="GpuModel"/>), each copy with its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Drawing;
 
 /// <summary>
 /// The scene's world is left-handed (y up, +z forward) and the window's is right-handed: flipping z maps

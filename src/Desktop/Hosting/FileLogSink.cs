@@ -1,4 +1,4 @@
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>
 /// Appends log lines to a file as they come, so a crash keeps everything written before it. A log that

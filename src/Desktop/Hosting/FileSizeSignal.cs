@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>
 /// Under a limit on file sizes (ulimit -f) the kernel ends a process at its first write past the limit,

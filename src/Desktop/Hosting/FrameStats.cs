@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Desktop.Startup;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>
 /// Frame times and drawing counts for the window benchmark, written to the file named by

@@ -1,8 +1,18 @@
+using GreenIsle.Demos;
+using GreenIsle.Desktop.Audio;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Desktop.Input;
+using GreenIsle.Desktop.Startup;
+using GreenIsle.Desktop.Typesetting;
 using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ads;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>Opens the window and runs the scene in it, one frame per screen refresh, until asked to stop.</summary>
 internal sealed class GameHost
@@ -185,7 +195,7 @@ internal sealed class GameHost
             };
             // Built at the size the window is opened at; each frame then gives the scene the window's own.
             var scene = options.Demo is { } demo
-                ? Demos.Create(demo, services, options.Width, options.Height)
+                ? DemoScenes.Create(demo, services, options.Width, options.Height)
                 : GameSetup.CreateScene(services, options.Width, options.Height);
             return new PreparedGame(scene, sound);
         }

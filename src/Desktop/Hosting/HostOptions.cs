@@ -1,6 +1,8 @@
 using System.Globalization;
+using GreenIsle.Demos;
+using GreenIsle.Desktop.Drawing;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>What the command line asked of the desktop host.</summary>
 public sealed class HostOptions
@@ -135,9 +137,9 @@ public sealed class HostOptions
                     seed = s;
                     break;
                 case "--demo":
-                    if (Array.IndexOf(Demos.Names, value) < 0)
+                    if (Array.IndexOf(DemoScenes.Names, value) < 0)
                     {
-                        error = $"--demo wants one of {string.Join(", ", Demos.Names)}, not '{value}'";
+                        error = $"--demo wants one of {string.Join(", ", DemoScenes.Names)}, not '{value}'";
                         return null;
                     }
                     demo = value;

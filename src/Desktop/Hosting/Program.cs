@@ -1,4 +1,6 @@
-namespace GreenIsle.Desktop;
+using GreenIsle.Desktop.Startup;
+
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>Starts the game in a desktop window.</summary>
 public static class Program

@@ -1,6 +1,6 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>
 /// The last commit at quit: retried for a few seconds (a disk may get room again), then the player is

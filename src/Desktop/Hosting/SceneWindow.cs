@@ -1,7 +1,9 @@
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Desktop.Typesetting;
+using GreenIsle.Platform.SceneGraph;
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>What the drawing of a scene took, as counted on its last frame.</summary>
 public readonly record struct SceneWindowReport(int UploadedModels, int DrawCalls, int TrianglesDrawn, int ElementsDrawn, int LabelQuads,

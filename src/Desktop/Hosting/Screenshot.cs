@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>Saves what the window shows. Call after the frame has ended: drawing is queued until then.</summary>
 internal static class Screenshot

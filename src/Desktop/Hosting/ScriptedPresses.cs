@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Input;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Hosting;
 
 /// <summary>
 /// Taps interface buttons or touchable world objects by name on a schedule (one every few frames), through

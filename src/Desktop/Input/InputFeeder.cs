@@ -1,8 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Input;
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Input;
 
 /// <summary>
 /// Hands the window's mouse and keys to the scene, in the scene's bottom-left pixel convention, once per

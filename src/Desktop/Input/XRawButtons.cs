@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Input;
 
 /// <summary>
 /// Every press and release of the left mouse button, read from the X server on a connection of our own.

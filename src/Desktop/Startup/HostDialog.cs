@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text;
+using GreenIsle.Desktop.Input;
+using GreenIsle.Desktop.Typesetting;
 using Raylib_cs;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Startup;
 
 /// <summary>
 /// A small window of the host's own, for what must be said while there is no game to show it in: a

@@ -1,9 +1,12 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Startup;
 
 /// <summary>
 /// Most of a start is the runtime compiling methods the first time they run. A throwaway game — built on

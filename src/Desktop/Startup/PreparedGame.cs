@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Audio;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Startup;
 
 /// <summary>A game ready to run: its scene and the sound it plays on.</summary>
 internal sealed record PreparedGame(Scene Scene, RaylibSoundOutput Sound) : IDisposable

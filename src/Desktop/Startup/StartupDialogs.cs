@@ -1,7 +1,8 @@
 using System.Globalization;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Hosting;
+using GreenIsle.Platform.Storage;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Startup;
 
 /// <summary>What the desktop says in its own window when the saved game cannot be used, and what the player may do then.</summary>
 internal sealed class StartupDialogs
@@ -26,21 +27,21 @@ internal sealed class StartupDialogs
     public Choice StoreProblem(StoreOpenException e, bool canStartOver, bool canRetry)
     {
         var body = new List<HostDialog.Paragraph> { new(Explain(e.Problem)) };
-        if (e.Problem == Platform.StoreProblem.CannotWrite) body.Add(new(SystemSaid(e.SystemError)));
+        if (e.Problem == GreenIsle.Platform.Storage.StoreProblem.CannotWrite) body.Add(new(SystemSaid(e.SystemError)));
         body.Add(new(e.Path, Small: true));
-        bool folder = e.Problem is Platform.StoreProblem.ReadOnlyFolder or Platform.StoreProblem.FolderCannotBeMade
-            || (e.Problem == Platform.StoreProblem.NoPermission && Directory.Exists(e.Path));
-        body.Add(new(folder ? "Nothing in it was changed." : e.Problem == Platform.StoreProblem.LockNotWritable ? "Nothing was changed." : "The file was left untouched."));
-        if (e.Problem == Platform.StoreProblem.LockNotWritable)
+        bool folder = e.Problem is GreenIsle.Platform.Storage.StoreProblem.ReadOnlyFolder or GreenIsle.Platform.Storage.StoreProblem.FolderCannotBeMade
+            || (e.Problem == GreenIsle.Platform.Storage.StoreProblem.NoPermission && Directory.Exists(e.Path));
+        body.Add(new(folder ? "Nothing in it was changed." : e.Problem == GreenIsle.Platform.Storage.StoreProblem.LockNotWritable ? "Nothing was changed." : "The file was left untouched."));
+        if (e.Problem == GreenIsle.Platform.Storage.StoreProblem.LockNotWritable)
             body.Add(new(LockAdvice(e.Path)));
         else if (canStartOver)
             body.Add(new("START A NEW GAME puts this file aside (it is kept, renamed with today's date) and begins again."));
         else if (canRetry)
             body.Add(new(e.Problem switch
             {
-                Platform.StoreProblem.CannotWrite when e.SystemError == StoreFaults.EFBig =>
+                GreenIsle.Platform.Storage.StoreProblem.CannotWrite when e.SystemError == StoreFaults.EFBig =>
                     "Start the game again without the limit, or press TRY AGAIN once it is raised.",
-                Platform.StoreProblem.CannotWrite => "Press TRY AGAIN once the disk works again.",
+                GreenIsle.Platform.Storage.StoreProblem.CannotWrite => "Press TRY AGAIN once the disk works again.",
                 _ => "Make some room on the disk, then press TRY AGAIN.",
             }));
 
@@ -66,27 +67,27 @@ internal sealed class StartupDialogs
 
     private static string Title(StoreProblem problem) => problem switch
     {
-        Platform.StoreProblem.NoSpace => "The disk is full",
-        Platform.StoreProblem.ReadOnlyFolder or Platform.StoreProblem.ReadOnlyFile or Platform.StoreProblem.CannotWrite => "The saved game cannot be written",
-        Platform.StoreProblem.NoPermission => "The saved game may not be opened",
-        Platform.StoreProblem.FolderCannotBeMade => "The saved game's folder cannot be made",
-        Platform.StoreProblem.LockNotWritable => "The saved game's lock file is another user's",
+        GreenIsle.Platform.Storage.StoreProblem.NoSpace => "The disk is full",
+        GreenIsle.Platform.Storage.StoreProblem.ReadOnlyFolder or GreenIsle.Platform.Storage.StoreProblem.ReadOnlyFile or GreenIsle.Platform.Storage.StoreProblem.CannotWrite => "The saved game cannot be written",
+        GreenIsle.Platform.Storage.StoreProblem.NoPermission => "The saved game may not be opened",
+        GreenIsle.Platform.Storage.StoreProblem.FolderCannotBeMade => "The saved game's folder cannot be made",
+        GreenIsle.Platform.Storage.StoreProblem.LockNotWritable => "The saved game's lock file is another user's",
         _ => "The saved game cannot be read",
     };
 
     private static string Explain(StoreProblem problem) => problem switch
     {
-        Platform.StoreProblem.Damaged => "The saved game is damaged: parts of the file cannot be read.",
-        Platform.StoreProblem.NotADatabase => "This file is not a saved game: it holds something else, or its beginning is damaged.",
-        Platform.StoreProblem.OtherLayout => "This file is a database, but not a Green Isle saved game.",
-        Platform.StoreProblem.FolderInPlace => "There is a folder where the saved game's file should be.",
-        Platform.StoreProblem.ReadOnlyFile => "The saved game is read-only, so nothing you do could be saved.",
-        Platform.StoreProblem.ReadOnlyFolder => "The folder of the saved game is read-only (a read-only disk, perhaps), so nothing could be saved.",
-        Platform.StoreProblem.NoPermission => "You do not have permission to use the saved game here.",
-        Platform.StoreProblem.NoSpace => "There is no space left on the disk of the saved game, so it cannot be opened.",
-        Platform.StoreProblem.CannotWrite => "The system refused to write the files the saved game keeps beside it, so it cannot be opened.",
-        Platform.StoreProblem.FolderCannotBeMade => "The folder for the saved game does not exist and cannot be made.",
-        Platform.StoreProblem.LockNotWritable =>
+        GreenIsle.Platform.Storage.StoreProblem.Damaged => "The saved game is damaged: parts of the file cannot be read.",
+        GreenIsle.Platform.Storage.StoreProblem.NotADatabase => "This file is not a saved game: it holds something else, or its beginning is damaged.",
+        GreenIsle.Platform.Storage.StoreProblem.OtherLayout => "This file is a database, but not a Green Isle saved game.",
+        GreenIsle.Platform.Storage.StoreProblem.FolderInPlace => "There is a folder where the saved game's file should be.",
+        GreenIsle.Platform.Storage.StoreProblem.ReadOnlyFile => "The saved game is read-only, so nothing you do could be saved.",
+        GreenIsle.Platform.Storage.StoreProblem.ReadOnlyFolder => "The folder of the saved game is read-only (a read-only disk, perhaps), so nothing could be saved.",
+        GreenIsle.Platform.Storage.StoreProblem.NoPermission => "You do not have permission to use the saved game here.",
+        GreenIsle.Platform.Storage.StoreProblem.NoSpace => "There is no space left on the disk of the saved game, so it cannot be opened.",
+        GreenIsle.Platform.Storage.StoreProblem.CannotWrite => "The system refused to write the files the saved game keeps beside it, so it cannot be opened.",
+        GreenIsle.Platform.Storage.StoreProblem.FolderCannotBeMade => "The folder for the saved game does not exist and cannot be made.",
+        GreenIsle.Platform.Storage.StoreProblem.LockNotWritable =>
             "The lock file that keeps a second game off this saved game may not be written by you: a game run as another user (with sudo, perhaps) left it.",
         _ => "The saved game cannot be used.",
     };

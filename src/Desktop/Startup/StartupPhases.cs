@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Startup;
 
 /// <summary>
 /// How long each step of the start took, up to the first frame on screen: one line in the log, and the

@@ -1,6 +1,6 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 
-namespace GreenIsle.Desktop;
+namespace GreenIsle.Desktop.Startup;
 
 /// <summary>
 /// The part of the start that needs no window — opening the saved game, then starting the sound and

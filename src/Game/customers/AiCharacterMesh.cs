@@ -1,7 +1,19 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers;
 
 /// <summary>
 /// A customer on an area map: a random body, colours, name and wish; walks between the area's points,
@@ -347,7 +359,7 @@ public sealed class AiCharacterMesh : Component
 
         DealButton.Interactable = WantWeed;
         menu.ShowCustomerMenu(this);
-        menu.Encounter.Open(GameObject, _noTouch, AIMen);
+        menu.EncounterDesk.Open(GameObject, _noTouch, AIMen);
     }
 
     /// <summary>Hidden or removed in the middle of an engagement (a trip): nothing else would end it.</summary>

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers;
 
 /// <summary>Colours a part of one of the four bodies by the slot table of <see cref="Bodies.Layouts"/>.</summary>
 public static class BodySlots

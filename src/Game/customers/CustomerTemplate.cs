@@ -1,7 +1,15 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers;
 
 /// <summary>
 /// The walk-up template of an area: the customer with its touch box, agent and four bodies, and the

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Fights;
 
 /// <summary>The stolen goods taken in muggings, counted per kind in "Stolen".</summary>
 public sealed class Steals : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>
 /// The "mm:ss" countdown over sheds and the laboratory. The texts of the first ten minutes are made once,

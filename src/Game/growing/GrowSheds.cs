@@ -1,7 +1,13 @@
 using System.Globalization;
-using GreenIsle.Platform;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>
 /// A grow shed on the farm: bought and raised through three levels, planted with up to three seeds,

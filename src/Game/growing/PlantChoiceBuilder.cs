@@ -1,7 +1,10 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>The three bred-strain lists of the plant slots A, B and C, and their entry templates.</summary>
 public static class PlantChoiceBuilder

@@ -1,7 +1,9 @@
 using System.Text;
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Timing;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>
 /// One shed's part of "ShedSave": level, state, the three slots' strain indices, the three slots' strain

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Menus;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>The farm's shed window: opened for one shed, the map still behind it.</summary>
 public sealed class ShedWindow

@@ -1,7 +1,14 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>
 /// The windows every grow shed shares: the shed window (three plant slots with their seed lists, or the

@@ -1,6 +1,10 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Growing;
 
 /// <summary>
 /// A seed entry in one plant slot's list of the shed window. Choosing it checks that a seed is in stock

@@ -1,6 +1,12 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Lab;
 
 /// <summary>
 /// A seed entry of the laboratory window. Two picks choose the parents: the same strain twice breeds more

@@ -1,6 +1,14 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Lab;
 
 /// <summary>
 /// The breeding station on the farm. Idle, a touch opens the laboratory window (given two of every grow

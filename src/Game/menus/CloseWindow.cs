@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus;
 
 /// <summary>Closes the window it sits on, for windows whose only action is to be dismissed.</summary>
 public sealed class CloseWindow : Component

@@ -1,6 +1,8 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus;
 
 /// <summary>Greys a button's icon while the button cannot be pressed, so a locked control plainly looks it.</summary>
 public sealed class DisabledIcon : Component

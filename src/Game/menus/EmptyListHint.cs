@@ -1,6 +1,6 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus;
 
 /// <summary>Shows a hint in place of a list while the list has no entries.</summary>
 public sealed class EmptyListHint : Component

@@ -1,29 +1,41 @@
 using System.Collections;
 using System.Numerics;
 using System.Text;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Customers.Deal;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.Menus.Pages;
+using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.World.Trips;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus;
 
 /// <summary>The player's interface: the side menu, its pages and windows, and the camera they pause.</summary>
 public sealed class Menu : Component
 {
     public List<AudioSource> MSsound = new();
     /// <summary>0 the side menu, 1 the smoke menu, 2 the shop, 3 the inventory.</summary>
-    public List<GameObject?> menuScale { get => Pages.menuScale; set => Pages.menuScale = value; }
-    public GameObject MenuOutBut { get => Pages.MenuOutBut; set => Pages.MenuOutBut = value; }
-    public GameObject MenuNoTouch { get => Pages.MenuNoTouch; set => Pages.MenuNoTouch = value; }
-    public List<Button> MessBut { get => Pages.MessBut; set => Pages.MessBut = value; }
-    public GameObject AccountPage { get => Pages.AccountPage; set => Pages.AccountPage = value; }
+    public List<GameObject?> menuScale { get => PageDesk.menuScale; set => PageDesk.menuScale = value; }
+    public GameObject MenuOutBut { get => PageDesk.MenuOutBut; set => PageDesk.MenuOutBut = value; }
+    public GameObject MenuNoTouch { get => PageDesk.MenuNoTouch; set => PageDesk.MenuNoTouch = value; }
+    public List<Button> MessBut { get => PageDesk.MessBut; set => PageDesk.MessBut = value; }
+    public GameObject AccountPage { get => PageDesk.AccountPage; set => PageDesk.AccountPage = value; }
     public GameObject ShopItems { get => ShopFront.ShopItems; set => ShopFront.ShopItems = value; }
     public Text shopText { get => ShopFront.shopText; set => ShopFront.shopText = value; }
     public Text titleText { get => ShopFront.titleText; set => ShopFront.titleText = value; }
     public List<GameObject> shopContent { get => ShopFront.shopContent; set => ShopFront.shopContent = value; }
     /// <summary>0 the overview, 1 weed, 2 seeds, 3 grow supplies, 4 smoking supplies.</summary>
-    public List<GameObject> inventContent { get => Pages.inventContent; set => Pages.inventContent = value; }
+    public List<GameObject> inventContent { get => PageDesk.inventContent; set => PageDesk.inventContent = value; }
     /// <summary>The trips between the island and the areas, and the day/night check they run.</summary>
-    public Trips Trips { get; }
-    public int IslandOrArea { get => Trips.IslandOrArea; set => Trips.IslandOrArea = value; }
+    public TripRunner TripRunner { get; }
+    public int IslandOrArea { get => TripRunner.IslandOrArea; set => TripRunner.IslandOrArea = value; }
     public PinchAndZoom IslandCamera = null!;
     public CameraMove AreaCamera = null!;
     /// <summary>Element 0 is the shed window.</summary>
@@ -31,42 +43,42 @@ public sealed class Menu : Component
     /// <summary>The shed the shed window shows.</summary>
     public GameObject? WhatShed { get => ShedWindow.WhatShed; set => ShedWindow.WhatShed = value; }
     /// <summary>The loading screen; its text is the child "LoadingText".</summary>
-    public GameObject loadingScreenA { get => Trips.LoadingScreen; set => Trips.LoadingScreen = value; }
-    public GameObject TownButtonBack { get => Trips.BackButton; set => Trips.BackButton = value; }
+    public GameObject loadingScreenA { get => TripRunner.LoadingScreen; set => TripRunner.LoadingScreen = value; }
+    public GameObject TownButtonBack { get => TripRunner.BackButton; set => TripRunner.BackButton = value; }
     /// <summary>The areas' own back controls: 0 the town, beach and clubs, 1 the farm.</summary>
-    public List<GameObject> BackButtons => Trips.BackExtras;
-    public GameObject BinBin { get => Trips.Container; set => Trips.Container = value; }
-    public GameObject BinKeepPlayers2 { get => Trips.ContainerHolder; set => Trips.ContainerHolder = value; }
+    public List<GameObject> BackButtons => TripRunner.BackExtras;
+    public GameObject BinBin { get => TripRunner.Container; set => TripRunner.Container = value; }
+    public GameObject BinKeepPlayers2 { get => TripRunner.ContainerHolder; set => TripRunner.ContainerHolder = value; }
     /// <summary>0 the main island, 1 to 3 the town, beach and clubs, 4 the farm.</summary>
-    public List<GameObject> Aarea => Trips.Maps;
-    public GameObject CamStartPos { get => Trips.Island.CameraPlace!; set => Trips.Island.CameraPlace = value; }
-    public GameObject NewCamPosA { get => Trips.Farm.CameraPlace!; set => Trips.Farm.CameraPlace = value; }
-    public GameObject AvatarButton { get => Trips.AvatarButton; set => Trips.AvatarButton = value; }
+    public List<GameObject> Aarea => TripRunner.Maps;
+    public GameObject CamStartPos { get => TripRunner.Island.CameraPlace!; set => TripRunner.Island.CameraPlace = value; }
+    public GameObject NewCamPosA { get => TripRunner.Farm.CameraPlace!; set => TripRunner.Farm.CameraPlace = value; }
+    public GameObject AvatarButton { get => TripRunner.AvatarButton; set => TripRunner.AvatarButton = value; }
     // The four windows of which at most one is open.
-    public GameObject MessageWindow { get => Pages.MessageWindow; set => Pages.MessageWindow = value; }
-    public bool MessageOnOff { get => Pages.MessageOnOff; set => Pages.MessageOnOff = value; }
-    public GameObject PassWindow { get => Pages.PassWindow; set => Pages.PassWindow = value; }
-    public bool passWindowOnOff { get => Pages.passWindowOnOff; set => Pages.passWindowOnOff = value; }
-    public GameObject XpWindow { get => Pages.XpWindow; set => Pages.XpWindow = value; }
-    public bool XpWindowOnOff { get => Pages.XpWindowOnOff; set => Pages.XpWindowOnOff = value; }
-    public GameObject CollectablesWindow { get => Pages.CollectablesWindow; set => Pages.CollectablesWindow = value; }
-    public bool CollectablesWindowOnOff { get => Pages.CollectablesWindowOnOff; set => Pages.CollectablesWindowOnOff = value; }
-    public Text HowManyCustomers { get => Pages.HowManyCustomers; set => Pages.HowManyCustomers = value; }
-    public Text HowManyFight { get => Pages.HowManyFight; set => Pages.HowManyFight = value; }
-    public Text HowMuchCredit { get => Pages.HowMuchCredit; set => Pages.HowMuchCredit = value; }
-    public Text HowMuchXP { get => Pages.HowMuchXP; set => Pages.HowMuchXP = value; }
+    public GameObject MessageWindow { get => PageDesk.MessageWindow; set => PageDesk.MessageWindow = value; }
+    public bool MessageOnOff { get => PageDesk.MessageOnOff; set => PageDesk.MessageOnOff = value; }
+    public GameObject PassWindow { get => PageDesk.PassWindow; set => PageDesk.PassWindow = value; }
+    public bool passWindowOnOff { get => PageDesk.passWindowOnOff; set => PageDesk.passWindowOnOff = value; }
+    public GameObject XpWindow { get => PageDesk.XpWindow; set => PageDesk.XpWindow = value; }
+    public bool XpWindowOnOff { get => PageDesk.XpWindowOnOff; set => PageDesk.XpWindowOnOff = value; }
+    public GameObject CollectablesWindow { get => PageDesk.CollectablesWindow; set => PageDesk.CollectablesWindow = value; }
+    public bool CollectablesWindowOnOff { get => PageDesk.CollectablesWindowOnOff; set => PageDesk.CollectablesWindowOnOff = value; }
+    public Text HowManyCustomers { get => PageDesk.HowManyCustomers; set => PageDesk.HowManyCustomers = value; }
+    public Text HowManyFight { get => PageDesk.HowManyFight; set => PageDesk.HowManyFight = value; }
+    public Text HowMuchCredit { get => PageDesk.HowMuchCredit; set => PageDesk.HowMuchCredit = value; }
+    public Text HowMuchXP { get => PageDesk.HowMuchXP; set => PageDesk.HowMuchXP = value; }
 
     // The features behind the buttons: each owns its state and its operations; the menu hands over.
-    private Pages? pages;
+    private PageDesk? pages;
     private ShopFront? shopFront;
     private ShedWindow? shedWindow;
-    private Smoking? smoking;
-    internal Pages Pages => pages ??= new Pages(this);
+    private SmokeDesk? smoking;
+    internal PageDesk PageDesk => pages ??= new PageDesk(this);
     internal ShopFront ShopFront => shopFront ??= new ShopFront(this);
     internal ShedWindow ShedWindow => shedWindow ??= new ShedWindow(this);
-    internal Smoking Smoking => smoking ??= new Smoking(this);
+    internal SmokeDesk SmokeDesk => smoking ??= new SmokeDesk(this);
 
-    public Menu() => Trips = new Trips(this);
+    public Menu() => TripRunner = new TripRunner(this);
 
     internal void Play(int element)
     {
@@ -80,23 +92,23 @@ public sealed class Menu : Component
         else if (IslandOrArea == 1 && AreaCamera != null) AreaCamera.moveOn = moving;
     }
 
-    public void menuGoOut() => Pages.menuGoOut();
-    public void menuGoIn() => Pages.menuGoIn();
-    public void GoInventory() => Pages.GoInventory();
-    public void BackInventory() => Pages.BackInventory();
-    public void InventWeed() => Pages.ShowInventoryTab(1);
-    public void InventSeeds() => Pages.ShowInventoryTab(2);
-    public void InventGrowSup() => Pages.ShowInventoryTab(3);
-    public void InventSmokeSup() => Pages.ShowInventoryTab(4);
+    public void menuGoOut() => PageDesk.menuGoOut();
+    public void menuGoIn() => PageDesk.menuGoIn();
+    public void GoInventory() => PageDesk.GoInventory();
+    public void BackInventory() => PageDesk.BackInventory();
+    public void InventWeed() => PageDesk.ShowInventoryTab(1);
+    public void InventSeeds() => PageDesk.ShowInventoryTab(2);
+    public void InventGrowSup() => PageDesk.ShowInventoryTab(3);
+    public void InventSmokeSup() => PageDesk.ShowInventoryTab(4);
 
     // ---- The exclusive windows: messages, pass, experience, collectables; the account page ----
 
-    public void GoMessages() => Pages.GoMessages();
-    public void GoPass() => Pages.GoPass();
-    public void GoXPwindow() => Pages.GoXPwindow();
-    public void GoCollectableswindow() => Pages.GoCollectableswindow();
-    public void GoAccount() => Pages.GoAccount();
-    public void CloseAccount() => Pages.CloseAccount();
+    public void GoMessages() => PageDesk.GoMessages();
+    public void GoPass() => PageDesk.GoPass();
+    public void GoXPwindow() => PageDesk.GoXPwindow();
+    public void GoCollectableswindow() => PageDesk.GoCollectableswindow();
+    public void GoAccount() => PageDesk.GoAccount();
+    public void CloseAccount() => PageDesk.CloseAccount();
 
     // ---- Shop -----------------------------------------------------------------------------
 
@@ -118,64 +130,64 @@ public sealed class Menu : Component
 
     // ---- Trips: the operations of world/trips ------------------------------------------------
 
-    public void GoFarmFromMenu() => Trips.GoFarmFromMenu();
-    public IEnumerator GoingFarmMenu() => Trips.GoingFarmMenu();
-    public void GoIslandFromTown() => Trips.GoIslandFromTown();
-    public IEnumerator GoIslandLoading() => Trips.GoIslandLoading();
+    public void GoFarmFromMenu() => TripRunner.GoFarmFromMenu();
+    public IEnumerator GoingFarmMenu() => TripRunner.GoingFarmMenu();
+    public void GoIslandFromTown() => TripRunner.GoIslandFromTown();
+    public IEnumerator GoIslandLoading() => TripRunner.GoIslandLoading();
 
-    #region Smoking
+    #region SmokeDesk
 
     /// <summary>Carries the <see cref="InventoryStock"/> whose supplies and weed a smoke uses.</summary>
-    public GameObject MenuScripts { get => Smoking.MenuScripts; set => Smoking.MenuScripts = value; }
-    public GameObject JointBongWindow { get => Smoking.JointBongWindow; set => Smoking.JointBongWindow = value; }
-    public GameObject JointMiniWindow { get => Smoking.JointMiniWindow; set => Smoking.JointMiniWindow = value; }
-    public GameObject BongMiniWindow { get => Smoking.BongMiniWindow; set => Smoking.BongMiniWindow = value; }
-    public Image JointImage { get => Smoking.JointImage; set => Smoking.JointImage = value; }
-    public Image BongImage { get => Smoking.BongImage; set => Smoking.BongImage = value; }
+    public GameObject MenuScripts { get => SmokeDesk.MenuScripts; set => SmokeDesk.MenuScripts = value; }
+    public GameObject JointBongWindow { get => SmokeDesk.JointBongWindow; set => SmokeDesk.JointBongWindow = value; }
+    public GameObject JointMiniWindow { get => SmokeDesk.JointMiniWindow; set => SmokeDesk.JointMiniWindow = value; }
+    public GameObject BongMiniWindow { get => SmokeDesk.BongMiniWindow; set => SmokeDesk.BongMiniWindow = value; }
+    public Image JointImage { get => SmokeDesk.JointImage; set => SmokeDesk.JointImage = value; }
+    public Image BongImage { get => SmokeDesk.BongImage; set => SmokeDesk.BongImage = value; }
     /// <summary>Joint frames 0-15: the tray, the five steps, then burning down.</summary>
-    public List<Sprite> JointSprites { get => Smoking.JointSprites; set => Smoking.JointSprites = value; }
+    public List<Sprite> JointSprites { get => SmokeDesk.JointSprites; set => SmokeDesk.JointSprites = value; }
     /// <summary>Bong frames 0-53: the bong, the three steps, then bubbles and smoke.</summary>
-    public List<Sprite> BongSprites { get => Smoking.BongSprites; set => Smoking.BongSprites = value; }
-    public List<Button> jointButts { get => Smoking.jointButts; set => Smoking.jointButts = value; }
-    public List<Button> BongButts { get => Smoking.BongButts; set => Smoking.BongButts = value; }
+    public List<Sprite> BongSprites { get => SmokeDesk.BongSprites; set => SmokeDesk.BongSprites = value; }
+    public List<Button> jointButts { get => SmokeDesk.jointButts; set => SmokeDesk.jointButts = value; }
+    public List<Button> BongButts { get => SmokeDesk.BongButts; set => SmokeDesk.BongButts = value; }
     /// <summary>Close buttons of the joint part (0) and the bong part (1).</summary>
-    public List<Button> smokeCloseButtons { get => Smoking.smokeCloseButtons; set => Smoking.smokeCloseButtons = value; }
-    public GameObject LockedJointPanel { get => Smoking.LockedJointPanel; set => Smoking.LockedJointPanel = value; }
-    public GameObject LockedBongPanel { get => Smoking.LockedBongPanel; set => Smoking.LockedBongPanel = value; }
+    public List<Button> smokeCloseButtons { get => SmokeDesk.smokeCloseButtons; set => SmokeDesk.smokeCloseButtons = value; }
+    public GameObject LockedJointPanel { get => SmokeDesk.LockedJointPanel; set => SmokeDesk.LockedJointPanel = value; }
+    public GameObject LockedBongPanel { get => SmokeDesk.LockedBongPanel; set => SmokeDesk.LockedBongPanel = value; }
     /// <summary>The step, then the frame, of the smoke under way; set to 0 only when a part opens.</summary>
-    public int ImageCounter { get => Smoking.ImageCounter; set => Smoking.ImageCounter = value; }
-    public int weedRemove { get => Smoking.weedRemove; set => Smoking.weedRemove = value; }
-    public float HighIncrease { get => Smoking.HighIncrease; set => Smoking.HighIncrease = value; }
-    public Text WeedToJointText { get => Smoking.WeedToJointText; set => Smoking.WeedToJointText = value; }
-    public Text WeedToBongText { get => Smoking.WeedToBongText; set => Smoking.WeedToBongText = value; }
+    public int ImageCounter { get => SmokeDesk.ImageCounter; set => SmokeDesk.ImageCounter = value; }
+    public int weedRemove { get => SmokeDesk.weedRemove; set => SmokeDesk.weedRemove = value; }
+    public float HighIncrease { get => SmokeDesk.HighIncrease; set => SmokeDesk.HighIncrease = value; }
+    public Text WeedToJointText { get => SmokeDesk.WeedToJointText; set => SmokeDesk.WeedToJointText = value; }
+    public Text WeedToBongText { get => SmokeDesk.WeedToBongText; set => SmokeDesk.WeedToBongText = value; }
     /// <summary>Grinders, papers, tips and bongs as they stood when a part was asked for.</summary>
-    public List<float> SmokeSuppliesA { get => Smoking.SmokeSuppliesA; set => Smoking.SmokeSuppliesA = value; }
-    public GameObject suppliesError { get => Smoking.suppliesError; set => Smoking.suppliesError = value; }
-    public Text suppliesErrorText { get => Smoking.suppliesErrorText; set => Smoking.suppliesErrorText = value; }
-    public Button suppliesErrorButt { get => Smoking.suppliesErrorButt; set => Smoking.suppliesErrorButt = value; }
-    public GameObject getHighWindowDeal { get => Smoking.getHighWindowDeal; set => Smoking.getHighWindowDeal = value; }
+    public List<float> SmokeSuppliesA { get => SmokeDesk.SmokeSuppliesA; set => SmokeDesk.SmokeSuppliesA = value; }
+    public GameObject suppliesError { get => SmokeDesk.suppliesError; set => SmokeDesk.suppliesError = value; }
+    public Text suppliesErrorText { get => SmokeDesk.suppliesErrorText; set => SmokeDesk.suppliesErrorText = value; }
+    public Button suppliesErrorButt { get => SmokeDesk.suppliesErrorButt; set => SmokeDesk.suppliesErrorButt = value; }
+    public GameObject getHighWindowDeal { get => SmokeDesk.getHighWindowDeal; set => SmokeDesk.getHighWindowDeal = value; }
 
     /// <summary>The chosen-strain label with nothing chosen.</summary>
-    public const string NoWeedLabel = Smoking.NoWeedLabel;
+    public const string NoWeedLabel = SmokeDesk.NoWeedLabel;
 
-    public void GoSmoke() => Smoking.GoSmoke();
-    public void BackSmoke() => Smoking.BackSmoke();
+    public void GoSmoke() => SmokeDesk.GoSmoke();
+    public void BackSmoke() => SmokeDesk.BackSmoke();
     /// <summary>Opens the joint part with a grinder, a paper and a tip in stock; else names what is short.</summary>
-    public void JBwindowOn() => Smoking.JBwindowOn();
+    public void JBwindowOn() => SmokeDesk.JBwindowOn();
     /// <summary>Opens the bong part with a bong in stock; else says a bong is short.</summary>
-    public void BongwindowOn() => Smoking.BongwindowOn();
-    public void RunSmokeJoint() => Smoking.RunSmokeJoint();
-    public void RunSmokeBong() => Smoking.RunSmokeBong();
+    public void BongwindowOn() => SmokeDesk.BongwindowOn();
+    public void RunSmokeJoint() => SmokeDesk.RunSmokeJoint();
+    public void RunSmokeBong() => SmokeDesk.RunSmokeBong();
     /// <summary>The joint burns down: the next frame every 0.1 seconds until the last.</summary>
-    public IEnumerator smokeJ() => Smoking.smokeJ();
-    public void ReSmokeJ() => Smoking.ReSmokeJ();
+    public IEnumerator smokeJ() => SmokeDesk.smokeJ();
+    public void ReSmokeJ() => SmokeDesk.ReSmokeJ();
     /// <summary>The bong bubbles and clears: the next frame every 0.05 seconds until the last.</summary>
-    public IEnumerator smokeB() => Smoking.smokeB();
-    public void ReSmokeB() => Smoking.ReSmokeB();
+    public IEnumerator smokeB() => SmokeDesk.smokeB();
+    public void ReSmokeB() => SmokeDesk.ReSmokeB();
     /// <summary>Closes the smoking window, by its close buttons or at the end of a smoke, and folds the menu in.</summary>
-    public void JBwindowOFF() => Smoking.JBwindowOFF();
-    public void CloseErrorWindowA() => Smoking.CloseErrorWindowA();
-    public void LoseNohighWindow() => Smoking.LoseNohighWindow();
+    public void JBwindowOFF() => SmokeDesk.JBwindowOFF();
+    public void CloseErrorWindowA() => SmokeDesk.CloseErrorWindowA();
+    public void LoseNohighWindow() => SmokeDesk.LoseNohighWindow();
 
     #endregion
 
@@ -185,34 +197,34 @@ public sealed class Menu : Component
     // ---- The street: day and night, the customer menu, the deal window and the sale --------
 
     /// <summary>The island's sea, hidden in the town, beach and clubs, which lie far below it.</summary>
-    public GameObject? IslandSea { get => Trips.IslandSea; set => Trips.IslandSea = value; }
-    public Light? worldLight { get => Trips.DayNight.WorldLight; set => Trips.DayNight.WorldLight = value; }
-    public Light? CamLight { get => Trips.DayNight.CamLight; set => Trips.DayNight.CamLight = value; }
-    public bool CalledDark { get => Trips.DayNight.CalledDark; set => Trips.DayNight.CalledDark = value; }
-    public List<GameObject> TownLights => Trips.DayNight.TownLights;
-    public GameObject? ClubsButton { get => Trips.DayNight.ClubsButton; set => Trips.DayNight.ClubsButton = value; }
+    public GameObject? IslandSea { get => TripRunner.IslandSea; set => TripRunner.IslandSea = value; }
+    public Light? worldLight { get => TripRunner.DayNight.WorldLight; set => TripRunner.DayNight.WorldLight = value; }
+    public Light? CamLight { get => TripRunner.DayNight.CamLight; set => TripRunner.DayNight.CamLight = value; }
+    public bool CalledDark { get => TripRunner.DayNight.CalledDark; set => TripRunner.DayNight.CalledDark = value; }
+    public List<GameObject> TownLights => TripRunner.DayNight.TownLights;
+    public GameObject? ClubsButton { get => TripRunner.DayNight.ClubsButton; set => TripRunner.DayNight.ClubsButton = value; }
     /// <summary>The board on the clubs' sign that tells when they open; shown by day.</summary>
-    public GameObject? ClubsClosedSign { get => Trips.DayNight.ClubsClosedSign; set => Trips.DayNight.ClubsClosedSign = value; }
-    public string TheDate { get => Trips.DayNight.TheDate; set => Trips.DayNight.TheDate = value; }
-    public string TheTime { get => Trips.DayNight.TheTime; set => Trips.DayNight.TheTime = value; }
-    public int hourofDay { get => Trips.DayNight.HourOfDay; set => Trips.DayNight.HourOfDay = value; }
+    public GameObject? ClubsClosedSign { get => TripRunner.DayNight.ClubsClosedSign; set => TripRunner.DayNight.ClubsClosedSign = value; }
+    public string TheDate { get => TripRunner.DayNight.TheDate; set => TripRunner.DayNight.TheDate = value; }
+    public string TheTime { get => TripRunner.DayNight.TheTime; set => TripRunner.DayNight.TheTime = value; }
+    public int hourofDay { get => TripRunner.DayNight.HourOfDay; set => TripRunner.DayNight.HourOfDay = value; }
     // The street's engagement, deal and clients live in their features; these names stay for the
     // builders, buttons and tests that reach them through the menu.
-    private Encounter? encounter;
+    private EncounterDesk? encounter;
     private DealDesk? deal;
     private ClientDesk? clients;
     /// <summary>Engaging a character: the close-up, its menu, the figure sent, the engagement's end.</summary>
-    public Encounter Encounter => encounter ??= new Encounter(this);
+    public EncounterDesk EncounterDesk => encounter ??= new EncounterDesk(this);
     /// <summary>The deal desk: the request, the scale, the sale.</summary>
     public DealDesk Deal => deal ??= new DealDesk(this);
     /// <summary>Clients: the whiteboard, meetings, the popups, satisfaction.</summary>
     public ClientDesk Clients => clients ??= new ClientDesk(this);
 
-    public GameObject AImen2 { get => Encounter.AImen2; set => Encounter.AImen2 = value; }
-    public GameObject? AIpeople { get => Encounter.AIpeople; set => Encounter.AIpeople = value; }
-    public Text? CustomerNameText { get => Encounter.CustomerNameText; set => Encounter.CustomerNameText = value; }
-    public Text? CustomerWishText { get => Encounter.CustomerWishText; set => Encounter.CustomerWishText = value; }
-    public Text? CustomerStockText { get => Encounter.CustomerStockText; set => Encounter.CustomerStockText = value; }
+    public GameObject AImen2 { get => EncounterDesk.AImen2; set => EncounterDesk.AImen2 = value; }
+    public GameObject? AIpeople { get => EncounterDesk.AIpeople; set => EncounterDesk.AIpeople = value; }
+    public Text? CustomerNameText { get => EncounterDesk.CustomerNameText; set => EncounterDesk.CustomerNameText = value; }
+    public Text? CustomerWishText { get => EncounterDesk.CustomerWishText; set => EncounterDesk.CustomerWishText = value; }
+    public Text? CustomerStockText { get => EncounterDesk.CustomerStockText; set => EncounterDesk.CustomerStockText = value; }
     public List<GameObject> DealMessageBoard => Deal.DealMessageBoard;
     public Text AiAskMessage { get => Deal.AiAskMessage; set => Deal.AiAskMessage = value; }
     public Slider _slider { get => Deal._slider; set => Deal._slider = value; }
@@ -229,17 +241,17 @@ public sealed class Menu : Component
         IslandOrArea = 0;
     }
 
-    public void ShowIslandSea(bool shown) => Trips.ShowIslandSea(shown);
-    public void CheckTimeNow() => Trips.DayNight.CheckTimeNow();
+    public void ShowIslandSea(bool shown) => TripRunner.ShowIslandSea(shown);
+    public void CheckTimeNow() => TripRunner.DayNight.CheckTimeNow();
 
     internal void PlaySound(int element) => Play(element);
 
-    public void ShowGetHigh(GameObject window) => Encounter.ShowGetHigh(window);
-    public void ShowCustomerMenu(AiCharacterMesh customer) => Encounter.ShowCustomerMenu(customer);
+    public void ShowGetHigh(GameObject window) => EncounterDesk.ShowGetHigh(window);
+    public void ShowCustomerMenu(AiCharacterMesh customer) => EncounterDesk.ShowCustomerMenu(customer);
     public bool HoldsEnough(AiCharacterMesh customer) => Deal.HoldsEnough(customer);
-    public void EndEngagement(AiCharacterMesh? customer) => Encounter.EndEngagement(customer);
-    public void LeaveAImenu() => Encounter.LeaveAImenu();
-    public void DropEngagement(AiCharacterMesh customer, bool handOver) => Encounter.DropEngagement(customer, handOver);
+    public void EndEngagement(AiCharacterMesh? customer) => EncounterDesk.EndEngagement(customer);
+    public void LeaveAImenu() => EncounterDesk.LeaveAImenu();
+    public void DropEngagement(AiCharacterMesh customer, bool handOver) => EncounterDesk.DropEngagement(customer, handOver);
 
     public void HowMuchWeed() => Deal.HowMuchWeed();
     public static float TwoDecimals(float grams) => DealDesk.TwoDecimals(grams);

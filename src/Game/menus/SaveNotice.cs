@@ -1,6 +1,8 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus;
 
 /// <summary>
 /// Tells the player while saving fails: a notice on top of the interface that stays until a commit

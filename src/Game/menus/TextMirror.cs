@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus;
 
 /// <summary>Shows another text's value (the credit board repeats the credit shown in the corner).</summary>
 public sealed class TextMirror : Component

@@ -1,7 +1,9 @@
 using System.Collections;
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>
 /// The one level bar behind the experience bar and the pass bar: points fill a level of a table's size,

@@ -1,6 +1,8 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>
 /// The experience window's view of the bar: level, points, what opens next, and a mark on each unlock

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Diagnostics;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>The stored form of a level bar: the level and the points inside it, joined by ",".</summary>
 public static class LevelRecord

@@ -1,7 +1,10 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>The experience window: the level, its points, and the list of what each level opens.</summary>
 public static class LevelWindowBuilder

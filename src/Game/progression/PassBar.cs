@@ -1,7 +1,11 @@
 using System.Collections;
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>
 /// The monthly pass track: 28 pass levels filled by pass points, each opening a row with a free and a

@@ -1,4 +1,6 @@
-namespace GreenIsle.Game;
+using GreenIsle.Game.State;
+
+namespace GreenIsle.Game.Progression;
 
 /// <summary>The monthly pass track: what each pass level costs, and the two rewards each row opens.</summary>
 public static class PassLevels

@@ -1,6 +1,8 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>The pass window's points line; redrawn only while the window is shown and the points change.</summary>
 public sealed class PassReadout : Component

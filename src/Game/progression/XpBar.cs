@@ -1,7 +1,12 @@
 using System.Collections;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.State;
+using GreenIsle.Game.World;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>
 /// The experience bar: the level and the points inside it, stored as "XPlev", and what the level opens

@@ -1,7 +1,13 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Hud;
+using GreenIsle.Game.State;
+using GreenIsle.Game.World;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>
 /// The experience bar with the level number, always on screen at the top right (a touch opens the

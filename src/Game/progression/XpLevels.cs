@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>What each experience level costs and what it opens.</summary>
 public static class XpLevels

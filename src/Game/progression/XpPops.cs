@@ -1,7 +1,7 @@
 using System.Collections;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Progression;
 
 /// <summary>
 /// A floating gain label: it rises two units a frame and removes itself after two seconds. Where it

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Storage;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// The one owner of the bred strains' four stored lists: names, seed counts, grams and parent pairs, kept

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>The goods of the game: twenty built-in strains by index, five grow and four smoking supplies.</summary>
 public static class Catalogue

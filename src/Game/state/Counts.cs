@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>Adding to a stored count or level: one at the integer maximum (or minimum) stays there instead of wrapping round.</summary>
 public static class Counts

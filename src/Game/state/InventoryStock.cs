@@ -1,9 +1,19 @@
 using System.Collections;
 using System.Numerics;
 using System.Text;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Fights;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.Menus.Advertising;
+using GreenIsle.Game.Progression;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// The hub of the game's state: stock, credit, the high meter and the fight tallies. Every other

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// The one way numbers are written into stored records and shown: at most seven significant digits,

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>The one purchase every shop button runs, with the values of its <see cref="ShopTable"/> row.</summary>
 public static class ShopCounter

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// One shop purchase: the operation that buys it, the stock element it fills and by how much,

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>Which stock list a shop item fills.</summary>
 public enum ShopShelf { Weed, Seeds, Grow, Smoke }

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// Repeats the inventory's stock texts on the shop's cards while the shop is open. One component for

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// Everything the shop sells: two sizes of each strain's weed and seeds, and one or three of each supply.

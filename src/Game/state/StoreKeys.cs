@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>The names of the stored settings.</summary>
 public static class StoreKeys

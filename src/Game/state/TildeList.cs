@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.State;
 
 /// <summary>
 /// The stored lists of bred strains: every entry is followed by "~", the last one too, and the empty

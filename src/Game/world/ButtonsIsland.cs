@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.World;
 
 /// <summary>
 /// An area sign on the island. Touched without dragging it chimes, springs and, when the area is open,
@@ -51,7 +55,7 @@ public sealed class ButtonsIsland : Component
         if (!bouncing && GameObject.ActiveInHierarchy) StartCoroutine(Bounce());
         ThisName = GameObject.Name;
         bool open = ThisName switch { "Clubs" => !is_ClubsClosed, "Farm" => !is_FarmClosed, _ => true };
-        var trips = TheMenu?.Trips;
+        var trips = TheMenu?.TripRunner;
         var place = trips?.Find(ThisName);
         if (open && place != null && place != trips!.Island) trips.Enter(this, place);
         is_Touched = false;
@@ -91,7 +95,7 @@ public sealed class ButtonsIsland : Component
     }
 
     /// <summary>The trip's three seconds behind the loading screen, then this sign's area.</summary>
-    public IEnumerator goTown() => TheMenu!.Trips.ArriveFromSign(TheMenu.Trips.Find(ThisName)!);
+    public IEnumerator goTown() => TheMenu!.TripRunner.ArriveFromSign(TheMenu.TripRunner.Find(ThisName)!);
 
     private IEnumerator Bounce()
     {

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ads;
 
 public enum AdResult { Completed, Skipped, Failed }
 

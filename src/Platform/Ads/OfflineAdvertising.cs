@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ads;
 
 /// <summary>The desktop has no video network: initialising works, every video reports that it could not show.</summary>
 public sealed class OfflineAdvertising : IAdvertising

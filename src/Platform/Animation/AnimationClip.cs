@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Animation;
 
 /// <summary>
 /// Keyframed joint rotations (and an offset of the root) over a length of time, looping or played once.

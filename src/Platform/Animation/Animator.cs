@@ -1,6 +1,8 @@
 using System.Numerics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Animation;
 
 /// <summary>
 /// Plays a controller's clips on a jointed body. Code sets parameters (floats, switches, triggers) or

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Animation;
 
 /// <summary>
 /// A state machine description shared by every figure that uses it: parameters with their defaults,

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Animation;
 
 /// <summary>A state of a controller, its clip and its ways out, with parameter names resolved to indices.</summary>
 internal sealed class AnimatorState

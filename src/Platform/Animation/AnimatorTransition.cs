@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Animation;
 
 /// <summary>A way from one state to another: at the end of the clip or at once, when every condition holds.</summary>
 internal sealed class AnimatorTransition

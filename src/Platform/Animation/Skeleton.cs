@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Animation;
 
 /// <summary>
 /// The joints of a jointed body, parents before children, shared by every copy of the body. Posing turns

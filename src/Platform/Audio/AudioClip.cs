@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Audio;
 
 /// <summary>Mono 16-bit samples held in memory.</summary>
 public sealed class AudioClip

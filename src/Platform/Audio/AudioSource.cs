@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Audio;
 
 /// <summary>
 /// Plays a clip. "Is playing" follows the clip's length in scene time, so it reads the same with or

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Audio;
 
 /// <summary>Where sound sources are heard; a scene without one is silent.</summary>
 public interface ISoundOutput

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Audio;
 
 /// <summary>Makes short clips from notes: each note a soft square-sine blend with a quick fade.</summary>
 public static class ToneSynth

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Diagnostics;
 
 /// <summary>Plain diagnostic lines, kept in memory and optionally copied to a sink such as a file.</summary>
 public sealed class DebugLog

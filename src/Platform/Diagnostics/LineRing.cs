@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Diagnostics;
 
 /// <summary>The last lines written, oldest first; a full ring drops its oldest line in constant time.</summary>
 public sealed class LineRing : IReadOnlyList<string>

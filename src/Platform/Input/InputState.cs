@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Input;
 
 /// <summary>
 /// This frame's fingers, mouse and keys. A host feeds the pointer each frame and the left button's

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Input;
 
 /// <summary>
 /// Routes the primary finger: interface first (the topmost catching graphic under it), else the world

@@ -1,3 +1,3 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Input;
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

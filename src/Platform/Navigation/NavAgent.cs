@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Navigation;
 
 /// <summary>
 /// Walks its object over the ground toward a destination at a set speed, turning to face the way it

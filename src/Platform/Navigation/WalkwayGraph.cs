@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Navigation;
 
 /// <summary>
 /// The ways a walker can take over flat ground (x and z of the world) inside a rectangle, around

@@ -1,6 +1,8 @@
 using System.Numerics;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Navigation;
 
 /// <summary>
 /// The walkway graph of an area, built from the boxes in its subtree that block walking

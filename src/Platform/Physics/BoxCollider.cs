@@ -1,6 +1,8 @@
 using System.Numerics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Physics;
 
 /// <summary>A box body in its object's local space; touches pick it and overlaps raise enter events.</summary>
 public sealed class BoxCollider : Component

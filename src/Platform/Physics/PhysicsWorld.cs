@@ -1,6 +1,8 @@
 using System.Numerics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Physics;
 
 /// <summary>
 /// Finds touched bodies and raises an enter event when two bodies start to overlap. Only pairs where at

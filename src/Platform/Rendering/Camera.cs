@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>
 /// A view of the world. The field of view is vertical, in degrees; the orthographic size is half the

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>A light: directional lights shine along their object's forward axis.</summary>
 public sealed class Light : Component

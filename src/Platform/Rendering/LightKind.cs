@@ -1,3 +1,3 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 public enum LightKind { Directional, Point }

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>A surface colour; each copied object gets materials of its own.</summary>
 public sealed class Material : ICopyAware

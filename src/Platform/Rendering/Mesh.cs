@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>A model built from primitives; shared by every object that shows it.</summary>
 public sealed class Mesh

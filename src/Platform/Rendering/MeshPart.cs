@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>
 /// One primitive of a model, in the model's local space: its centre, full size along each axis, rotation,

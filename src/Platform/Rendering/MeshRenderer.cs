@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>Draws a model with one material per slot; switch it off with Enabled.</summary>
 public sealed class MeshRenderer : Component

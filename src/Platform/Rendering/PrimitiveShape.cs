@@ -1,3 +1,3 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 public enum PrimitiveShape { Box, Cylinder, Cone, Sphere, Capsule, Plane }

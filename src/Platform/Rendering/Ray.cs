@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>Text standing in the world at its object's position, facing the screen.</summary>
 public sealed class TextMesh : Component

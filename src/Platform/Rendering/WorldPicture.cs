@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Rendering;
 
 /// <summary>
 /// A flat picture standing in the world: a sprite, or a plain colour when it has none, of a size in world

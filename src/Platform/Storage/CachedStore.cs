@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>Holds every setting in memory and remembers which keys changed since the last commit.</summary>
 public abstract class CachedStore : ISettingsStore

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>Asks the system whether a path may be written, without opening (or changing) it.</summary>
 public static class FileAccessCheck

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>
 /// Keeps a second process off one saved game: an exclusive OS lock on a file of its own beside the

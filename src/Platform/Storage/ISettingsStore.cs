@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>
 /// Stored settings of integers, floats and texts; an absent key reads 0, 0.0 or "". Writes are seen by

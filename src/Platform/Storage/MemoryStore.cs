@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>An in-memory store for tests; what is committed survives a scene restart on the same instance.</summary>
 public sealed class MemoryStore : CachedStore

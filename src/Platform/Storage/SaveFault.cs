@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>What stands in the way of saving, as far as the player needs to know.</summary>
 public enum SaveFault

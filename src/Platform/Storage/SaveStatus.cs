@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>
 /// Whether the scene's saving works: set by the frame end's commit, read by whatever tells the player.

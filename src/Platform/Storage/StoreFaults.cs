@@ -1,7 +1,7 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>Sorts the errors that files and SQLite raise into the few causes a player is told about.</summary>
 public static class StoreFaults

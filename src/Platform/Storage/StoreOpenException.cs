@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>A saved-game file that cannot be opened; the file was left as it was.</summary>
 public sealed class StoreOpenException : Exception

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 /// <summary>Why a saved-game file or its folder could not be used, in the words a player is told.</summary>
 public enum StoreProblem

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Storage;
 
 public enum StoredKind { Int = 1, Float = 2, Text = 3 }
 

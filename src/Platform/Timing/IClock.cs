@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>
 /// The time the game reads: the real moment (UTC), the player's time zone, and the wall-clock time in that

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>Pseudo-random numbers: integers from a half-open range, floats with both bounds included.</summary>
 public interface IRandomSource

@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>
 /// A clock that stands still until it is set or advanced. It keeps the real moment; advancing adds real

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>
 /// The packed 64-bit form of a local moment: ticks since 1 January of year 1 with the kind in the

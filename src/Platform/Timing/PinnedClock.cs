@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>
 /// A clock set to a chosen wall-clock time in a chosen zone when it is made, which then runs on with real

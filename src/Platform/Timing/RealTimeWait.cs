@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>
 /// The clock arithmetic of a real-time countdown (a grow, a breeding, a house's hour): end times are real

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>
 /// Returns queued values in order, then falls back to a seeded source. A queued value outside the range

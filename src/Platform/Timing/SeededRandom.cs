@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 public sealed class SeededRandom : IRandomSource
 {

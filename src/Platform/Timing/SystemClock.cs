@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Timing;
 
 /// <summary>The machine's clock in the machine's time zone.</summary>
 public sealed class SystemClock : IClock

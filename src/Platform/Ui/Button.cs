@@ -1,4 +1,7 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>A clickable area; its target graphic shows the normal, hover, pressed and disabled looks.</summary>
 public sealed class Button : Component

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>Tints multiplied into a button's graphic by state.</summary>
 public readonly record struct ButtonColors(Color Normal, Color Highlighted, Color Pressed, Color Disabled)

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// Click actions of a button. Actions set while the scene is built stay for good; actions that code adds

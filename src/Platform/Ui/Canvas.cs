@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// Root of an interface tree, laid out in a reference resolution and scaled to the screen so that the

@@ -1,3 +1,3 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 public enum FillMethod { None, Horizontal, Vertical }

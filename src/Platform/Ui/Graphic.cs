@@ -1,4 +1,7 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>Something drawn on a canvas, in the rectangle of its object's RectTransform.</summary>
 public abstract class Graphic : Component

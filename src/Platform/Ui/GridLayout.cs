@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>Places active children in rows of fixed-size cells, from the top left.</summary>
 public sealed class GridLayout : LayoutGroup

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>A rounded panel or a sprite, optionally filled only in part (bars).</summary>
 public sealed class Image : Graphic

@@ -1,6 +1,7 @@
 using System.Globalization;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// A one-line text entry; it takes typed characters while it has the focus. Its limit and Backspace count

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// Places the active children of its object each layout pass. With FitHeight the object's own height

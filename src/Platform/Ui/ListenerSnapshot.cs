@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// The listeners of an event as they stand when a call begins, in a pooled array: a listener that adds,

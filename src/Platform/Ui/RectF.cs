@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>An axis-aligned rectangle with its origin at the bottom left.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// A clipped viewport (its own rectangle) over a taller content rectangle that scrolls vertically by

@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>A horizontal value picker; dragging along it sets the value between minimum and maximum.</summary>
 public sealed class Slider : Component

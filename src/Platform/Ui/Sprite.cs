@@ -1,4 +1,4 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>A picture made of flat vector shapes; hosts draw it into an image's rectangle.</summary>
 public sealed class Sprite

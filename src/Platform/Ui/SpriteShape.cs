@@ -1,6 +1,7 @@
 using System.Numerics;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>
 /// One flat shape of a sprite, in the sprite's unit square (0..1, bottom-left origin). A shape without

@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>Text in its rectangle; "\n" breaks lines and long lines wrap when Wrap is set.</summary>
 public sealed class Text : Graphic

@@ -1,3 +1,3 @@
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }

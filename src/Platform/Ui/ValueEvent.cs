@@ -1,4 +1,6 @@
-namespace GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>Change listeners of a slider or text field; adding one twice keeps both.</summary>
 public sealed class ValueEvent<T> : ICopyAware

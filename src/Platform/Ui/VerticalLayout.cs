@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GreenIsle.Platform;
+namespace GreenIsle.Platform.Ui;
 
 /// <summary>Stacks active children from the top, each stretched to the full width at its own height.</summary>
 public sealed class VerticalLayout : LayoutGroup

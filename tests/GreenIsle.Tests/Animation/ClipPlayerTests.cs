@@ -1,8 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Tests.Platform;
 using Xunit;
-using static GreenIsle.Platform.AnimatorCondition;
+using static GreenIsle.Platform.Animation.AnimatorCondition;
 
 namespace GreenIsle.Tests.Animation;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Rendering;
 using GreenIsle.Tests.Platform;
 using Xunit;
-using static GreenIsle.Game.FigureAnimation;
+using static GreenIsle.Game.Content.Characters.FigureAnimation;
 
 namespace GreenIsle.Tests.Animation;
 

@@ -1,7 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Animation;
 using GreenIsle.Tests.Platform;
 using Xunit;
-using static GreenIsle.Platform.AnimatorCondition;
+using static GreenIsle.Platform.Animation.AnimatorCondition;
 
 namespace GreenIsle.Tests.Animation;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.Content.Island;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Input;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.Growing;
 using Xunit;
 

@@ -1,4 +1,3 @@
-using GreenIsle.Game;
 using GreenIsle.Tests.State;
 using Xunit;
 
@@ -11,7 +10,7 @@ public class TutorialTests
     {
         var game = Saves.Start(Saves.Returning(500));
         game.Click("HelpButton");
-        string Page() => game.Get<GreenIsle.Platform.Text>("TutPage").Value;
+        string Page() => game.Get<GreenIsle.Platform.Ui.Text>("TutPage").Value;
         string Body() => game.Refs.Tutorial.tutText.Value;
         Assert.True(game.IsShown("Tutorial"));
         Assert.Equal("1 / 5", Page());

@@ -1,6 +1,7 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
 using GreenIsle.Tests.Street;
 
 namespace GreenIsle.Tests.Clients;

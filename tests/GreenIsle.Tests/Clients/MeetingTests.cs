@@ -1,7 +1,13 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Timing;
 using GreenIsle.Tests.Street;
 using Xunit;
 using static GreenIsle.Tests.Clients.ClientGame;

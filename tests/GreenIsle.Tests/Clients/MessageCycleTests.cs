@@ -1,6 +1,9 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.Street;
 using Xunit;
 using static GreenIsle.Tests.Clients.ClientGame;

@@ -1,5 +1,7 @@
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Timing;
 using GreenIsle.Tests.Platform;
 using Xunit;
 

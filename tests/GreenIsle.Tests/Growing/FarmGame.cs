@@ -1,6 +1,9 @@
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 
 namespace GreenIsle.Tests.Growing;
 

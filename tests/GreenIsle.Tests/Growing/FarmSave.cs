@@ -1,5 +1,5 @@
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Storage;
 
 namespace GreenIsle.Tests.Growing;
 

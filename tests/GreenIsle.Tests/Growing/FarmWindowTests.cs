@@ -1,6 +1,8 @@
 using System.Numerics;
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Timing;
 using GreenIsle.Tests.Window;
 using Xunit;
 

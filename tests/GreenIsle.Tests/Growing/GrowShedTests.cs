@@ -1,6 +1,9 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using Xunit;
 using static GreenIsle.Tests.Growing.FarmGame;
 

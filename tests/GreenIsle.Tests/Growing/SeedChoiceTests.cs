@@ -1,6 +1,8 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using Xunit;
 using static GreenIsle.Tests.Growing.FarmGame;
 

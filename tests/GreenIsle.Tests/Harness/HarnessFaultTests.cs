@@ -1,6 +1,6 @@
 using System.Collections;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Tests.State;
 using Xunit;
 

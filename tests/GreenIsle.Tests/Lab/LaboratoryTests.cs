@@ -1,6 +1,10 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Lab;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.Growing;
 using Xunit;
 using static GreenIsle.Tests.Growing.FarmGame;

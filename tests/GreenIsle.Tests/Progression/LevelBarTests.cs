@@ -1,6 +1,7 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Audio;
 using GreenIsle.Tests.State;
 using Xunit;
 

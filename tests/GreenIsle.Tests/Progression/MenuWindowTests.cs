@@ -1,7 +1,7 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Menus;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.State;
 using Xunit;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.Progression;

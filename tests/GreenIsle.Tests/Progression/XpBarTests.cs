@@ -1,6 +1,9 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Game.World;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.State;
 using Xunit;
 

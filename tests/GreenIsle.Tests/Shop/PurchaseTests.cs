@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Reflection;
-using GreenIsle.Game;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.Progression;
 using GreenIsle.Tests.State;
 using Xunit;

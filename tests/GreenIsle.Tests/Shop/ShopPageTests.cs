@@ -1,7 +1,6 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
 using GreenIsle.Tests.Progression;
 using GreenIsle.Tests.State;
 using Xunit;
@@ -10,11 +9,11 @@ namespace GreenIsle.Tests.Shop;
 
 public class ShopPageTests
 {
-    private static readonly string[] Pages = { "ShopWeedPage", "ShopSeedPage", "ShopGrowPage", "ShopSmokePage" };
+    private static readonly string[] PageDesk = { "ShopWeedPage", "ShopSeedPage", "ShopGrowPage", "ShopSmokePage" };
 
     private static void AssertPage(GameHarness game, int? page, string title, bool intro)
     {
-        for (int i = 0; i < Pages.Length; i++) Assert.Equal(i == page, game.IsShown(Pages[i]));
+        for (int i = 0; i < PageDesk.Length; i++) Assert.Equal(i == page, game.IsShown(PageDesk[i]));
         Assert.Equal(title, game.Menu.titleText.Value);
         Assert.Equal(intro, game.Menu.shopText.GameObject.ActiveSelf);
     }

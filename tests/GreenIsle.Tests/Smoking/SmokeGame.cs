@@ -1,9 +1,9 @@
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.State;
 
-namespace GreenIsle.Tests.Smoking;
+namespace GreenIsle.Tests.SmokeDesk;
 
 /// <summary>Saved games holding weed and smoking supplies, and the player's way into the smoking window.</summary>
 public static class SmokeGame

@@ -1,8 +1,9 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.State;
 using Xunit;
 
-namespace GreenIsle.Tests.Smoking;
+namespace GreenIsle.Tests.SmokeDesk;
 
 public class SmokeMenuTests
 {

@@ -1,7 +1,7 @@
 using GreenIsle.Tests.Window;
 using Xunit;
 
-namespace GreenIsle.Tests.Smoking;
+namespace GreenIsle.Tests.SmokeDesk;
 
 /// <summary>The smoke menu and a smoked joint as the game draws them in its window.</summary>
 [Collection(WindowCollection.Name)]

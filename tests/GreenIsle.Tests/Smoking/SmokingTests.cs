@@ -1,9 +1,10 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.Menus.Smoking;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
-namespace GreenIsle.Tests.Smoking;
+namespace GreenIsle.Tests.SmokeDesk;
 
 public class SmokingTests
 {

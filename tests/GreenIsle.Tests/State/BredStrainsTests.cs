@@ -1,5 +1,6 @@
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Storage;
 using Xunit;
 
 namespace GreenIsle.Tests.State;

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 using Microsoft.Data.Sqlite;
 using Xunit;
 

@@ -1,4 +1,4 @@
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using Xunit;
 
 namespace GreenIsle.Tests.State;

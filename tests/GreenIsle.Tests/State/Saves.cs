@@ -1,6 +1,6 @@
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 
 namespace GreenIsle.Tests.State;
 

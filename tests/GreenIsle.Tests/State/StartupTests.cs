@@ -1,6 +1,7 @@
-using GreenIsle.Game;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.State;

@@ -1,7 +1,10 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Content.Island;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Game.World;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using Xunit;
 using static GreenIsle.Tests.Street.StreetGame;
 

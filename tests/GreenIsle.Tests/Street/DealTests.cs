@@ -1,6 +1,9 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Customers.Deal;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 using static GreenIsle.Tests.Street.StreetGame;
 

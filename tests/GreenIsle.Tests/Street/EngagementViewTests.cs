@@ -1,7 +1,16 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Input;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using Xunit;
 using static GreenIsle.Tests.Clients.ClientGame;
 using static GreenIsle.Tests.Street.StreetGame;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Content.Street;
 using GreenIsle.Harness;
 using GreenIsle.Tests.Window;
 using Xunit;
@@ -120,7 +120,7 @@ public sealed class NightWindowTests
         }
 
         /// <summary>Ground points every 2.5 units over a box in the world, projected; only those in the clear band are kept.</summary>
-        private static int Grid(GameHarness game, GreenIsle.Platform.Camera camera, Vector3 from, Vector3 to, List<(int x, int y)> into)
+        private static int Grid(GameHarness game, GreenIsle.Platform.Rendering.Camera camera, Vector3 from, Vector3 to, List<(int x, int y)> into)
         {
             int tried = 0;
             for (float x = MathF.Min(from.X, to.X); x <= MathF.Max(from.X, to.X); x += 2.5f)

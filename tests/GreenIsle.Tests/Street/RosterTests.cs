@@ -1,5 +1,6 @@
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Characters;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
 using Xunit;
 using static GreenIsle.Tests.Street.StreetGame;
 

@@ -1,6 +1,8 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Tests.Street;
 

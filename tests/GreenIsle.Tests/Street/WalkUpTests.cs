@@ -1,7 +1,10 @@
 using System.Numerics;
-using GreenIsle.Game;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using Xunit;
 using static GreenIsle.Tests.Street.StreetGame;
 

@@ -1,4 +1,4 @@
-using GreenIsle.Desktop;
+using GreenIsle.Desktop.Drawing;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

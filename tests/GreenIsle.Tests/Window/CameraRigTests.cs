@@ -1,5 +1,5 @@
 using System.Numerics;
-using GreenIsle.Desktop;
+using GreenIsle.Desktop.Drawing;
 using Raylib_cs;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

@@ -1,5 +1,5 @@
 using System.Runtime.Versioning;
-using GreenIsle.Desktop;
+using GreenIsle.Desktop.Startup;
 using Microsoft.Data.Sqlite;
 using Xunit;
 
@@ -68,7 +68,7 @@ public sealed class DiskFaultWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Cannot write the log", run.StandardError);
-        using var store = new GreenIsle.Platform.SqliteStore(Path.Combine(data, "settings.db"));
+        using var store = new GreenIsle.Platform.Storage.SqliteStore(Path.Combine(data, "settings.db"));
         Assert.Equal("NotNew", store.GetString("FirstTime18"));
     }
 
@@ -131,7 +131,7 @@ public sealed class DiskFaultWindowTests : IDisposable
         // Without the limit the same file plays on.
         var again = DesktopHost.Run(display.Name, "--data-dir", data, "--frames", "5");
         Assert.True(again.ExitCode == 0, again.ToString());
-        using var store = new GreenIsle.Platform.SqliteStore(file);
+        using var store = new GreenIsle.Platform.Storage.SqliteStore(file);
         Assert.Equal("NotNew", store.GetString("FirstTime18"));
     }
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

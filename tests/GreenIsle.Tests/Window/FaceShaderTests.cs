@@ -1,6 +1,6 @@
 using System.Numerics;
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Platform.Rendering;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Demos;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;
@@ -72,7 +75,7 @@ public sealed class FiguresWindowTests
     private static Matrix4x4 Pose(Scene scene, string figure)
     {
         var go = scene.FindAny(figure)!;
-        return go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.FigureBones.Spine] * go.Transform.LocalToWorld;
+        return go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.Content.Characters.FigureBones.Spine] * go.Transform.LocalToWorld;
     }
 
     /// <summary>
@@ -82,7 +85,7 @@ public sealed class FiguresWindowTests
     private static (int x, int y) ChestPixel(Scene scene, string figure)
     {
         var go = scene.FindAny(figure)!;
-        var hips = go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.FigureBones.Hips] * go.Transform.LocalToWorld;
+        var hips = go.GetComponent<MeshRenderer>()!.BonePose![GreenIsle.Game.Content.Characters.FigureBones.Hips] * go.Transform.LocalToWorld;
         var at = scene.MainCamera!.WorldToScreenPoint(Vector3.Transform(new Vector3(0, 2.0f, 0), hips));
         return ((int)MathF.Round(at.X), 720 - (int)MathF.Round(at.Y));
     }

@@ -1,5 +1,6 @@
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Desktop.Hosting;
+using GreenIsle.Platform.Timing;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Drawing;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using GreenIsle.Game;
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Storage;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

@@ -1,5 +1,5 @@
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Hosting;
+using GreenIsle.Platform.Storage;
 using GreenIsle.Tests.Platform;
 using Xunit;
 

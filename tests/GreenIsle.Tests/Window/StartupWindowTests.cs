@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.Versioning;
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Startup;
+using GreenIsle.Platform.Storage;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

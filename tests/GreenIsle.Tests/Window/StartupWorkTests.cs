@@ -1,5 +1,5 @@
-using GreenIsle.Desktop;
-using GreenIsle.Platform;
+using GreenIsle.Desktop.Startup;
+using GreenIsle.Platform.Storage;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

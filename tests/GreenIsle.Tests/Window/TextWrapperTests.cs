@@ -1,4 +1,4 @@
-using GreenIsle.Desktop;
+using GreenIsle.Desktop.Typesetting;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;

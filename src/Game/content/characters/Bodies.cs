@@ -1,6 +1,8 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Characters;
 
 /// <summary>
 /// The four character bodies (0 and 1 male, 2 and 3 female), one numbering for customers, dealers, the

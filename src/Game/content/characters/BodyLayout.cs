@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Characters;
 
 /// <summary>
 /// Which material slot of a body takes which colour; -1 where the body has no such slot. Shirt colours go

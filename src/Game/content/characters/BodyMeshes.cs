@@ -1,8 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
-using static GreenIsle.Game.FigureBones;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using static GreenIsle.Game.Content.Characters.FigureBones;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Characters;
 
 /// <summary>
 /// The four character bodies, low-poly parts hung on the figure's bones (each part's place is in its

@@ -1,7 +1,8 @@
-using GreenIsle.Platform;
-using static GreenIsle.Platform.AnimatorCondition;
+using GreenIsle.Platform.Animation;
 
-namespace GreenIsle.Game;
+using static GreenIsle.Platform.Animation.AnimatorCondition;
+
+namespace GreenIsle.Game.Content.Characters;
 
 /// <summary>
 /// The state machine shared by customers, rival dealers and the encounter figure. "Walking" chooses walk

@@ -1,7 +1,7 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Animation;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Characters;
 
 /// <summary>
 /// The joints every character body hangs on, and the two builds (broad and narrow) of the skeleton.

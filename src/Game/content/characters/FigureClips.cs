@@ -1,8 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
-using static GreenIsle.Game.FigureBones;
+using GreenIsle.Platform.Animation;
+using static GreenIsle.Game.Content.Characters.FigureBones;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Characters;
 
 /// <summary>
 /// The clips every body plays, authored as whole poses (a rotation for each bone, Euler degrees) at key

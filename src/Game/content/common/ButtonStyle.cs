@@ -1,3 +1,3 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 public enum ButtonStyle { Primary, Secondary, Accent, Danger, Ghost }

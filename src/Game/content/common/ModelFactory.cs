@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>Places low-poly models in the world, each with a material of its own per colour slot, and the texts on their boards.</summary>
 public static class ModelFactory

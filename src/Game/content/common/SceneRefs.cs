@@ -1,6 +1,18 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.Content.Island;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Fights;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.Menus.Advertising;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>
 /// What the scene builders have made so far and later builders wire to: the scripts, the camera and

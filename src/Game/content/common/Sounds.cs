@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>The game's sounds, synthesised once at start-up, and the sources that play them.</summary>
 public static class Sounds

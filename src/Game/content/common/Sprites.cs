@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>The game's flat icons, drawn from simple shapes.</summary>
 public static class Sprites

@@ -1,6 +1,6 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>The one palette and size scale every window and widget is built from.</summary>
 public static class Theme

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>Builds the interface widgets in the house style of <see cref="Theme"/>.</summary>
 public static class Ui

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>What a built window consists of: the dimmed root, its panel, title, close button and body.</summary>
 public sealed record WindowParts(GameObject Root, GameObject Panel, Text Title, Button? Close, GameObject Body)

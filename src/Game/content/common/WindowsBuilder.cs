@@ -1,7 +1,12 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Hud;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.Progression;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Common;
 
 /// <summary>The shared windows: the credit board, the error windows, the low-credit offer, the tutorial, and the popup template.</summary>
 public static class WindowsBuilder

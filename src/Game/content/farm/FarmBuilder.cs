@@ -1,7 +1,15 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Island;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.Lab;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Farm;
 
 /// <summary>
 /// The farm area: its own island off the main one, with six grow sheds in a gravel yard, the laboratory,

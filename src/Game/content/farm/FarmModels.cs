@@ -1,8 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
-using static GreenIsle.Game.ModelFactory;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using static GreenIsle.Game.Content.Common.ModelFactory;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Farm;
 
 /// <summary>The low-poly models of the farm: its ground, the shed looks, the laboratory and the signs over them.</summary>
 public static class FarmModels

@@ -1,6 +1,9 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Growing;
+using GreenIsle.Game.Lab;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Farm;
 
 /// <summary>The farm area: its root, the sheds in order, the laboratory and the 3D view's camera.</summary>
 public sealed class FarmRefs

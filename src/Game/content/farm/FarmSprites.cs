@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Farm;
 
 /// <summary>The flat icons of the farm's windows and controls, in the style of <see cref="Sprites"/>.</summary>
 public static class FarmSprites

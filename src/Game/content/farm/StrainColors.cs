@@ -1,6 +1,6 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Farm;
 
 /// <summary>A colour per built-in strain for its icons, by strain index.</summary>
 public static class StrainColors

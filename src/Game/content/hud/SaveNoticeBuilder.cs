@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Menus;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Hud;
 
 /// <summary>The can't-save notice: a dark card under the top bar, above every window and popup, that lets touches through.</summary>
 public static class SaveNoticeBuilder

@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Island;
 
 /// <summary>The island overview: its map and the camera control that turns and zooms it.</summary>
 public sealed class IslandRefs

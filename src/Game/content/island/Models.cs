@@ -1,8 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
-using static GreenIsle.Game.ModelFactory;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using static GreenIsle.Game.Content.Common.ModelFactory;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Island;
 
 /// <summary>The low-poly models of the world, built from primitives.</summary>
 public static class Models

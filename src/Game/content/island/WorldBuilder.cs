@@ -1,7 +1,12 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.World;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Island;
 
 /// <summary>The camera, the lights, the sea and the island with its four area signs.</summary>
 public static class WorldBuilder

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Street;
 
 /// <summary>First names of new customers (no ",", "~" or ":", nor a place word, since records are split on them).</summary>
 public static class NamePools

@@ -1,7 +1,14 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.World;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Street;
 
 /// <summary>
 /// The town, beach and clubs: three maps far below the island (the area camera keeps the island's tilt

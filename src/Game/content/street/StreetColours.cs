@@ -1,6 +1,6 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Street;
 
 /// <summary>The colour tables the walk-ups and the player's figure are dressed from; each as long as its draw.</summary>
 public static class StreetColours

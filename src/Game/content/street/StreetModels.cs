@@ -1,8 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
-using static GreenIsle.Game.ModelFactory;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using static GreenIsle.Game.Content.Common.ModelFactory;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Street;
 
 /// <summary>The low-poly models of the town, beach and clubs, built from primitives (sizes in world units).</summary>
 public static class StreetModels

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Street;
 
 /// <summary>The street's own pictures in the world.</summary>
 public static class StreetSprites

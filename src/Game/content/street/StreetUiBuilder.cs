@@ -1,7 +1,13 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Customers.Deal;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Content.Street;
 
 /// <summary>
 /// The interface of the street, in drawing order: the touch blocker of an engagement, the customer menu,

@@ -1,6 +1,10 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Customers.Deal;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Clients;
 
 /// <summary>
 /// Clients who come back: the popups of a client won or lost, the whiteboard a message is read on,

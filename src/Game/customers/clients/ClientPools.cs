@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Clients;
 
 /// <summary>
 /// What clients say and where they meet. Places hold exactly one of the words "town", "beach" and

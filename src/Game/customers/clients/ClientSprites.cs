@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Clients;
 
 /// <summary>The map pin of a meeting place and the three faces of a client's satisfaction badge.</summary>
 public static class ClientSprites

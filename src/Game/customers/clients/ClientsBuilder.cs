@@ -1,7 +1,11 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Clients;
 
 /// <summary>
 /// Clients who come back: the roster's phrases, amounts and places, the message counts, one meeting

@@ -1,6 +1,9 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.Menus;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Clients;
 
 /// <summary>
 /// One entry of the message list. Children 1 to 4 keep the message as data (the client's name, the

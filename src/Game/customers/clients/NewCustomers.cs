@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Text;
-using GreenIsle.Platform;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Clients;
 
 /// <summary>
 /// The client roster (four parallel lists, one position per client, stored as "Customers"), the name

@@ -1,7 +1,12 @@
 using System.Globalization;
-using GreenIsle.Platform;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Deal;
 
 /// <summary>
 /// The deal desk of an engaged buyer: the request, the bag on the scale, the sale and its hand-over.
@@ -34,7 +39,7 @@ public sealed class DealDesk
     public void HowMuchWeed()
     {
         menu.PlaySound(1);
-        var customer = menu.Encounter.Engaged;
+        var customer = menu.EncounterDesk.Engaged;
         if (customer == null) return;
         DealMessageBoard[0].SetActive(true);
         DealMessageBoard[1].SetActive(true);
@@ -84,7 +89,7 @@ public sealed class DealDesk
     public void AcceptDealWeighBag()
     {
         menu.PlaySound(1);
-        var customer = menu.Encounter.Engaged;
+        var customer = menu.EncounterDesk.Engaged;
         if (customer == null) return;
         float asked = customer.HowMuchBag;
         AmountWeed = HeldOf(customer, out var read);
@@ -152,13 +157,13 @@ public sealed class DealDesk
     }
 
     /// <summary>The player's figure goes to hand the bag over.</summary>
-    public void GoDeal() => menu.Encounter.SendFigure(EncounterFigure.Deal);
+    public void GoDeal() => menu.EncounterDesk.SendFigure(EncounterFigure.Deal);
 
     /// <summary>The sell button: the walk-up's chance to join, the payment, the weighed grams out of stock, the hand-over.</summary>
     public void RealDeal()
     {
         menu.PlaySound(15);
-        var customer = menu.Encounter.Engaged;
+        var customer = menu.EncounterDesk.Engaged;
         if (customer == null) return;
         float weight = _slider.Value;
         Scene.Log.Write(NumberForm.Format(weight));

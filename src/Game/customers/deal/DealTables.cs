@@ -1,4 +1,6 @@
-namespace GreenIsle.Game;
+using GreenIsle.Game.State;
+
+namespace GreenIsle.Game.Customers.Deal;
 
 /// <summary>
 /// The tables a deal is settled by: the five bag sizes with their scale and the least stock to weigh,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Customers.Deal;
 
 /// <summary>
 /// The deal window: the customer's request with WEIGH A BAG, the scale with SELL, and the notice that

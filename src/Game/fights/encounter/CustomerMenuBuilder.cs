@@ -1,7 +1,11 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Street;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Fights.Encounter;
 
 /// <summary>
 /// What an engagement with a customer shows: the touch blocker over the map, the customer menu (the

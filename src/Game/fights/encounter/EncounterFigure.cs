@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Cameras;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Fights.Encounter;
 
 /// <summary>
 /// The player's figure in an encounter with a character on an area map: it is stood on its start point,

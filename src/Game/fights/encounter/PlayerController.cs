@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Menus;
+using GreenIsle.Platform.Animation;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Fights.Encounter;
 
 /// <summary>
 /// The player's figure of one customer: it walks up from its start point, plays the hand-over with the

@@ -1,7 +1,10 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Pages;
 
 /// <summary>The account page: the player's level, credit, clients and fight record.</summary>
 public static class AccountPageBuilder

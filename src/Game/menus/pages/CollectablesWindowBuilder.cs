@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Customers.Clients;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Pages;
 
 /// <summary>The collectables window; the stolen goods are listed in it once the player has any.</summary>
 public static class CollectablesWindowBuilder

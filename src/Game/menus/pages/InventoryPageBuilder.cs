@@ -1,7 +1,12 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Pages;
 
 /// <summary>
 /// The inventory page: an overview and four lists (weed, seeds, grow supplies, smoking supplies),
@@ -52,7 +57,7 @@ public static class InventoryPageBuilder
         menu.inventContent.Add(SupplyPage(pages, "GrowPage", Catalogue.GrowSupplies, stock.growtockText, GrowIcons, Theme.Info));
         menu.inventContent.Add(SupplyPage(pages, "SmokePage", Catalogue.SmokeSupplies, stock.smokeStockText, SmokeIcons, Color.FromHex(0xE8743B)));
         foreach (var page in menu.inventContent) page.SetActive(false);
-        marker.Pages.AddRange(menu.inventContent.GetRange(1, 4));
+        marker.PageDesk.AddRange(menu.inventContent.GetRange(1, 4));
 
         stock.NewStrainWeedParentA = weedList;
         stock.WeedParentA = weedList;

@@ -1,7 +1,13 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Pages;
 
 /// <summary>
 /// The side menu's buttons for the shop, growing, the four windows, smoking and the account page. The

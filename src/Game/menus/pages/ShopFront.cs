@@ -1,7 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Pages;
 
 /// <summary>The shop page: its front with the intro text and the four shelves (weed, seeds, grow and smoking supplies).</summary>
 public sealed class ShopFront
@@ -15,7 +16,7 @@ public sealed class ShopFront
 
     public ShopFront(Menu menu) => this.menu = menu;
 
-    private GameObject Shop => menu.Pages.Page(2)!;
+    private GameObject Shop => menu.PageDesk.Page(2)!;
 
     internal void HideShopPages()
     {
@@ -31,7 +32,7 @@ public sealed class ShopFront
 
     private void ShowShopFront()
     {
-        menu.Pages.HideAccountPage();
+        menu.PageDesk.HideAccountPage();
         shopText.GameObject.SetActive(true);
         HideShopPages();
         titleText.Value = "SHOP";
@@ -43,7 +44,7 @@ public sealed class ShopFront
     {
         menu.Play(1);
         Shop.SetActive(true);
-        menu.Pages.SideMenu.Transform.LocalScale = Pages.Folded;
+        menu.PageDesk.SideMenu.Transform.LocalScale = PageDesk.Folded;
         ShowShopFront();
     }
 
@@ -51,7 +52,7 @@ public sealed class ShopFront
     public void GoShopFromSmoke()
     {
         menu.Play(1);
-        menu.Pages.Page(1)?.SetActive(false);
+        menu.PageDesk.Page(1)?.SetActive(false);
         Shop.SetActive(true);
         ShowShopFront();
     }
@@ -60,7 +61,7 @@ public sealed class ShopFront
     {
         menu.Play(2);
         Shop.SetActive(false);
-        menu.Pages.SideMenu.Transform.LocalScale = Vector3.One;
+        menu.PageDesk.SideMenu.Transform.LocalScale = Vector3.One;
         HideShopPages();
         shopText.GameObject.SetActive(true);
         ShopItems.SetActive(false);

@@ -1,7 +1,13 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.Progression;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Pages;
 
 /// <summary>
 /// The shop page: four shelves (weed, seeds, grow supplies, smoking supplies) of cards, each card with
@@ -55,7 +61,7 @@ public static class ShopPageBuilder
         menu.shopContent.Add(SupplyShelf(stock, counts, pages, "ShopSmokePage", ShopShelf.Smoke, Catalogue.SmokeSupplies, stock.smokeStockText, InventoryPageBuilder.SmokeIcons, SmokeColor,
             "SMOKING SUPPLIES", "Each joint uses a grinder, a paper and a tip; each bong smoke uses a bong."));
         foreach (var page in menu.shopContent) page.SetActive(false);
-        marker.Pages.AddRange(menu.shopContent);
+        marker.PageDesk.AddRange(menu.shopContent);
     }
 
     private static Image Tab(GameObject tabs, string name, string label, Sprite sprite, Color color, Action action)

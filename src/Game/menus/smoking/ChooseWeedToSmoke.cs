@@ -1,6 +1,9 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Smoking;
 
 /// <summary>
 /// A strain button of the smoking window: with a gram of the strain in stock it becomes the strain to

@@ -1,4 +1,4 @@
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.Menus.Smoking;
 
 /// <summary>
 /// The fixed shape of one way to smoke: the menu sound of each step press (the press of step k shows

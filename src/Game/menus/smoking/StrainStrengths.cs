@@ -1,4 +1,6 @@
-namespace GreenIsle.Game;
+using GreenIsle.Game.State;
+
+namespace GreenIsle.Game.Menus.Smoking;
 
 /// <summary>
 /// How much of the high meter a gram of each built-in strain gives, by strain index: from the cheap

@@ -1,7 +1,11 @@
 using System.Globalization;
-using GreenIsle.Platform;
+using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.World.Trips;
 
 /// <summary>
 /// The day/night check that the start and every way back to the island run: the clubs' sign, the

@@ -1,7 +1,9 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.World.Trips;
 
 /// <summary>The screen that covers a trip's three seconds: a badge, the "LOADING" text and a tip.</summary>
 public static class LoadingScreenBuilder

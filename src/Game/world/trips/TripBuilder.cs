@@ -1,7 +1,11 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Content.Farm;
+using GreenIsle.Game.Content.Island;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.World.Trips;
 
 /// <summary>
 /// What the trips between the main island and the areas use: the areas themselves, the camera's places,
@@ -45,7 +49,7 @@ public static class TripBuilder
     /// </summary>
     public static void Wire(SceneRefs refs)
     {
-        var trips = refs.Menu.Trips;
+        var trips = refs.Menu.TripRunner;
         foreach (var area in refs.Street.Areas) trips.Find(area.Name)!.CameraPlace = area.CamPos;
         foreach (var child in refs.Island.BigMap.Transform.Children)
         {

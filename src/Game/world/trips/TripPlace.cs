@@ -1,6 +1,7 @@
-using GreenIsle.Platform;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.SceneGraph;
 
-namespace GreenIsle.Game;
+namespace GreenIsle.Game.World.Trips;
 
 /// <summary>
 /// One place a trip goes to: a row of <see cref="Trips.Places"/>. The builders' wiring fills in

@@ -1,4 +1,5 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Audio;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

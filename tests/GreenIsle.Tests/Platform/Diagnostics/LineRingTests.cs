@@ -1,4 +1,4 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Diagnostics;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,4 +1,4 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 
 namespace GreenIsle.Tests.Platform;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 
 namespace GreenIsle.Tests.Platform;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Input;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

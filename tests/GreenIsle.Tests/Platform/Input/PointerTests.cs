@@ -1,5 +1,6 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Input;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Navigation;
 using Xunit;
 using static GreenIsle.Tests.Platform.SceneGraphTests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Navigation;
+using GreenIsle.Platform.Physics;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 using static GreenIsle.Tests.Platform.SceneGraphTests;
 

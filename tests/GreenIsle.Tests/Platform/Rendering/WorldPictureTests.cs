@@ -1,4 +1,4 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

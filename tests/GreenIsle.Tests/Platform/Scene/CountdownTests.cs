@@ -1,5 +1,5 @@
 using System.Collections;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

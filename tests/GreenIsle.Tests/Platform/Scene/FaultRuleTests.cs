@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

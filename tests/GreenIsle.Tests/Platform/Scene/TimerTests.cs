@@ -1,4 +1,3 @@
-using GreenIsle.Platform;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.SceneGraph;
 using Xunit;
 using static GreenIsle.Tests.Platform.SceneGraphTests;
 

@@ -1,6 +1,11 @@
-using GreenIsle.Game;
+using GreenIsle.Game.Menus;
+using GreenIsle.Game.State;
 using GreenIsle.Harness;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
+using GreenIsle.Platform.Ui;
 using Microsoft.Data.Sqlite;
 using Xunit;
 

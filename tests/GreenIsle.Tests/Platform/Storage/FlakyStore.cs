@@ -1,4 +1,4 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Storage;
 
 namespace GreenIsle.Tests.Platform;
 

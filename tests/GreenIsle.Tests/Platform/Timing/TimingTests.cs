@@ -1,4 +1,5 @@
-using GreenIsle.Platform;
+using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Timing;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

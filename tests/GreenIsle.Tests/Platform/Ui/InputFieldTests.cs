@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Ui;
 using Xunit;
 
 namespace GreenIsle.Tests.Platform;

@@ -1,4 +1,4 @@
-using GreenIsle.Desktop;
+using GreenIsle.Desktop.Hosting;
 
 namespace GreenIsle.Tests.Window;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using GreenIsle.Desktop;
+using GreenIsle.Desktop.Startup;
 
 namespace GreenIsle.Tests.Window;
 

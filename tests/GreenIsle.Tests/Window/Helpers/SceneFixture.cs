@@ -1,5 +1,8 @@
 using System.Numerics;
-using GreenIsle.Platform;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Storage;
+using GreenIsle.Platform.Timing;
 
 namespace GreenIsle.Tests.Window;
 

@@ -1,0 +1,162 @@
+using GreenIsle.Game.Cameras;
+using GreenIsle.Game.Customers;
+using GreenIsle.Game.Menus;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
+
+namespace GreenIsle.Game.Fights.Encounter;
+
+/// <summary>
+/// Engaging a character on an area map: the close-up with the touch blocker and the character's menu,
+/// sending the player's figure, and every way an engagement ends (leaving, the figure's walk away, the
+/// character or figure going away). Owned by the menu, whose buttons forward here; its routines run on
+/// the menu's object as before.
+/// </summary>
+public sealed class EncounterDesk
+{
+    private readonly Menu menu;
+
+    /// <summary>The customer menu (DEAL, LEAVE).</summary>
+    public GameObject AImen2 = null!;
+    /// <summary>The character engaged last; the menu's buttons act on it.</summary>
+    public GameObject? AIpeople;
+    public Text? CustomerNameText;
+    public Text? CustomerWishText;
+    /// <summary>Under the wish: shown when the player holds too little of what a buyer is after.</summary>
+    public Text? CustomerStockText;
+
+    private readonly WaitForSeconds noticeWait = new(3f);
+    private Coroutine? getHighNotice;
+
+    public EncounterDesk(Menu menu) => this.menu = menu;
+
+    private Scene Scene => menu.Scene;
+
+    public AiCharacterMesh? Engaged => AIpeople != null ? AIpeople.GetComponent<AiCharacterMesh>() : null;
+
+    /// <summary>The notice that the player must be high to deal, for three seconds.</summary>
+    public void ShowGetHigh(GameObject window)
+    {
+        window.SetActive(true);
+        if (getHighNotice != null) menu.StopCoroutine(getHighNotice);
+        getHighNotice = menu.StartCoroutine(HideLater(window));
+    }
+
+    private System.Collections.IEnumerator HideLater(GameObject window)
+    {
+        yield return noticeWait;
+        window.SetActive(false);
+        getHighNotice = null;
+    }
+
+    /// <summary>
+    /// A character just engaged: the map is blocked and its panning stopped, the character's menu shown,
+    /// and the area camera frames the character, remembering the player's view for the way back.
+    /// </summary>
+    public void Open(GameObject character, GameObject blocker, GameObject window)
+    {
+        blocker.SetActive(true);
+        var move = Scene.MainCamera?.GetComponent<CameraMove>();
+        if (move != null) move.Enabled = false;
+        window.SetActive(true);
+        move?.FrameOn(character.Transform.Position);
+        AIpeople = character;
+    }
+
+    /// <summary>Fills the customer menu for the customer just engaged.</summary>
+    public void ShowCustomerMenu(AiCharacterMesh customer)
+    {
+        if (CustomerNameText != null) CustomerNameText.Value = customer.AIName;
+        if (CustomerWishText != null) CustomerWishText.Value = WishLine(customer);
+        if (CustomerStockText != null)
+        {
+            bool tooLittle = customer.WantWeed && !menu.Deal.HoldsEnough(customer);
+            CustomerStockText.Value = tooLittle ? "You hold too little." : "";
+            CustomerStockText.GameObject.SetActive(tooLittle);
+        }
+    }
+
+    /// <summary>
+    /// A walk-up buyer names the strain, so a newcomer knows whom they can serve; a client (who wrote what
+    /// they want) and a passer-by read as they always have.
+    /// </summary>
+    private static string WishLine(AiCharacterMesh customer)
+    {
+        if (!customer.WantWeed) return "Just passing by.";
+        if (customer.MessgaggedPlayer || customer.ChosenWeed.Length == 0) return "Looking to buy.";
+        return "Looking for " + customer.ChosenWeed + ".";
+    }
+
+    /// <summary>The customer menu closes and the engaged customer's figure walks up to play out an action.</summary>
+    public void SendFigure(int move)
+    {
+        menu.PlaySound(17);
+        AImen2.SetActive(false);
+        var customer = Engaged;
+        if (customer == null || customer.PlayerAI == null) return;
+        var figure = customer.PlayerAI.GetComponent<PlayerController>();
+        figure?.movePos();
+        customer.PlayerAI.SetActive(true);
+        if (figure != null) figure.MovesAI = move;
+    }
+
+    /// <summary>
+    /// The end of an engagement: the customer is free again, and the touch blocker goes unless another
+    /// engaged customer still holds it.
+    /// </summary>
+    public void EndEngagement(AiCharacterMesh? customer)
+    {
+        if (customer == null) return;
+        customer.isBeingDelt = false;
+        var bin = menu.BinBin;
+        if (bin != null)
+        {
+            for (int i = 0; i < bin.Transform.ChildCount; i++)
+            {
+                var other = bin.Transform.GetChild(i).GameObject.GetComponent<AiCharacterMesh>();
+                if (other != null && other.isBeingDelt && !other.GameObject.IsDestroyed) return;
+            }
+        }
+        if (customer._noTouch != null) customer._noTouch.SetActive(false);
+        menu.AreaCamera?.ReturnFromFraming();
+    }
+
+    public void LeaveAImenu()
+    {
+        menu.PlaySound(2);
+        var customer = Engaged;
+        if (customer != null)
+        {
+            customer.AmIinteractable = 0;
+            EndEngagement(customer);
+        }
+        if (menu.AreaCamera != null) menu.AreaCamera.Enabled = true;
+        AImen2.SetActive(false);
+        customer?.WalkOn();
+    }
+
+    /// <summary>
+    /// An engagement whose customer or figure stopped being shown before it ended (hidden or removed by a
+    /// trip): nothing would finish it any more, so it ends here as leaving or the hand-over's end would.
+    /// Its windows close and the blocker goes unless another engagement holds it; a customer already
+    /// paid (<paramref name="handOver"/>) is not engaged again.
+    /// </summary>
+    public void DropEngagement(AiCharacterMesh customer, bool handOver)
+    {
+        if (!customer.isBeingDelt) return;
+        Scene.Log.Write($"The engagement with '{customer.AIName}' ended: the customer or the player's figure is no longer shown.");
+        customer.AmIinteractable = handOver ? 1 : 0;
+        customer.IsWalking = true;
+        customer.HappyMeter?.SetActive(false);
+        var figure = customer.PlayerAI != null ? customer.PlayerAI.GetComponent<PlayerController>() : null;
+        if (figure != null) figure.MovesAI = EncounterFigure.None;
+        EndEngagement(customer);
+        if (AIpeople == customer.GameObject)
+        {
+            menu.Deal.CloseWindow();
+            AImen2.SetActive(false);
+        }
+        // On the way back to the island the area camera stays off.
+        if (menu.IslandOrArea == 1 && menu.AreaCamera != null) menu.AreaCamera.Enabled = true;
+    }
+}
