@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GreenIsle.Game.Customers;
 using GreenIsle.Game.Menus;
+using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
@@ -58,8 +59,13 @@ public sealed class ButtonsIsland : Component
         var trips = TheMenu?.TripRunner;
         var place = trips?.Find(ThisName);
         if (open && place != null && place != trips!.Island) trips.Enter(this, place);
+        else if (!open) MainScripts?.GetComponent<InventoryStock>()?.ShowNote(WhenItOpens(ThisName));
         is_Touched = false;
     }
+
+    /// <summary>A closed sign still answers a tap: the note that says when its area opens.</summary>
+    public static string WhenItOpens(string area) =>
+        area == "Clubs" ? "OPENS AT 20:00" : "OPENS AT LEVEL " + NumberForm.Format(XpLevels.FarmLevel);
 
     private Menu? TheMenu => MainScripts != null ? MainScripts.GetComponent<Menu>() : null;
 

@@ -134,6 +134,24 @@ public class AreaTripTests
     }
 
     [Fact]
+    public void The_locked_farm_sign_says_at_which_level_it_opens()
+    {
+        var game = new StreetGame().Start();
+        game.TouchObject("Farm");
+        Assert.False(game.IsShown("loadingScreenA"));
+        Assert.Equal(new[] { "OPENS AT LEVEL 14" }, Notes(game));
+    }
+
+    /// <summary>The floating notes shown now.</summary>
+    private static string[] Notes(GameHarness game)
+    {
+        var layer = game.Refs.PopupLayer.Transform;
+        return Enumerable.Range(0, layer.ChildCount).Select(i => layer.GetChild(i).GameObject)
+            .Where(go => go.ActiveSelf && !go.IsDestroyed)
+            .Select(go => go.GetComponent<Text>()!.Value).ToArray();
+    }
+
+    [Fact]
     public void A_release_that_ends_a_drag_goes_nowhere()
     {
         var game = new StreetGame().Start();
@@ -156,6 +174,8 @@ public class AreaTripTests
         game.TouchObject("Clubs");
         Assert.Equal(open, game.IsShown("loadingScreenA"));
         Assert.Equal(1, game.Get<ButtonsIsland>("Clubs").SelectSound!.PlayCount);
+        // A closed sign says when it opens; an open one just goes.
+        Assert.Equal(open ? Array.Empty<string>() : new[] { "OPENS AT 20:00" }, Notes(game));
         Assert.Equal(!open, game.Refs.WorldLight.Intensity == 1);
         Assert.Equal(open, game.Refs.CamLight.Enabled);
         Assert.All(game.Menu.TownLights, l => Assert.Equal(open, l.ActiveSelf));
