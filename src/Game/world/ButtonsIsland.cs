@@ -11,7 +11,7 @@ namespace GreenIsle.Game.World;
 
 /// <summary>
 /// An area sign on the island. Touched without dragging it chimes, springs and, when the area is open,
-/// takes the player there (<see cref="Trips.Enter"/>), filling the town, beach and clubs with walk-ups.
+/// takes the player there (<see cref="TripRunner.Enter"/>), filling the town, beach and clubs with walk-ups.
 /// </summary>
 public sealed class ButtonsIsland : Component
 {

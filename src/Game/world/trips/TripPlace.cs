@@ -4,7 +4,7 @@ using GreenIsle.Platform.SceneGraph;
 namespace GreenIsle.Game.World.Trips;
 
 /// <summary>
-/// One place a trip goes to: a row of <see cref="Trips.Places"/>. The builders' wiring fills in
+/// One place a trip goes to: a row of <see cref="TripRunner.Places"/>. The builders' wiring fills in
 /// <see cref="CameraPlace"/>; everything else is fixed in the table.
 /// </summary>
 public sealed class TripPlace
@@ -12,7 +12,7 @@ public sealed class TripPlace
     /// <summary>The name of its sign on the island and of its camera bounds.</summary>
     public required string Name { get; init; }
     public required string LoadingText { get; init; }
-    /// <summary>Its map's element of <see cref="Trips.Maps"/>.</summary>
+    /// <summary>Its map's element of <see cref="TripRunner.Maps"/>.</summary>
     public required int Map { get; init; }
     /// <summary>The areas are seen from above through the map camera; the island through its own turning camera.</summary>
     public bool Orthographic { get; init; } = true;
@@ -20,7 +20,7 @@ public sealed class TripPlace
     public bool Sea { get; init; }
     /// <summary>Whether walk-ups are drawn for it: the characters' container is shown and the street's back extras.</summary>
     public bool People { get; init; }
-    /// <summary>Which of <see cref="Trips.BackExtras"/> stands beside the way back there; -1 none.</summary>
+    /// <summary>Which of <see cref="TripRunner.BackExtras"/> stands beside the way back there; -1 none.</summary>
     public int BackExtras { get; init; } = -1;
     /// <summary>Whether leaving for it checks the hour for day and night.</summary>
     public bool ChecksTime { get; init; }
