@@ -433,6 +433,7 @@ public sealed class Scene
         mapper.Add(source, go.Transform);
         foreach (var c in src.components)
         {
+            c.BeforeCopy();
             var copy = c.CloneShallow();
             copy.ResetForCopy(go);
             go.components.Add(copy);
