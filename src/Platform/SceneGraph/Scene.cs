@@ -29,6 +29,9 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<BoxCollider> colliders = new();
     private bool begun;
+    // Counts changes of what is active where (a flag set, a new parent, a destroy), so an object's
+    // ActiveInHierarchy is walked up its parents again only after one, not at every read.
+    internal int hierarchyVersion;
 
     public Scene(SceneServices services)
     {
@@ -223,6 +226,7 @@ public sealed class Scene
         if (go.activeSelf == value) return;
         bool was = go.ActiveInHierarchy;
         go.activeSelf = value;
+        hierarchyVersion++;
         if (begun) ApplyActivationChange(go, was);
     }
 
@@ -379,6 +383,7 @@ public sealed class Scene
     {
         var go = t.GameObject;
         go.destroyed = true;
+        hierarchyVersion++;
         Routines.StopAllOn(go);
         Timers.RemoveOwnedBy(go);
         foreach (var c in go.components)
@@ -426,6 +431,7 @@ public sealed class Scene
         var go = CreateObject(src.Name, parent);
         go.Tag = src.Tag;
         go.activeSelf = src.activeSelf;
+        hierarchyVersion++;
         go.Transform.LocalPosition = source.LocalPosition;
         go.Transform.LocalRotation = source.LocalRotation;
         go.Transform.LocalScale = source.LocalScale;
