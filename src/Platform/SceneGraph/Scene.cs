@@ -32,6 +32,10 @@ public sealed class Scene
     // Counts changes of what is active where (a flag set, a new parent, a destroy), so an object's
     // ActiveInHierarchy is walked up its parents again only after one, not at every read.
     internal int hierarchyVersion;
+    // The pending starts were looked over at this hierarchy version and nothing was queued or switched
+    // since: the components still waiting (those on inactive objects) cannot start until one of these changes.
+    private int pendingCheckedAt = -1;
+    private bool pendingChanged;
 
     public Scene(SceneServices services)
     {
@@ -208,6 +212,7 @@ public sealed class Scene
         {
             c.startQueued = true;
             pendingStart.Add(c);
+            pendingChanged = true;
         }
     }
 
@@ -249,6 +254,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        pendingChanged = true;
         if (!begun || !c.GameObject.ActiveInHierarchy) return;
         if (c.enabled) Activate(c);
         else Deactivate(c);
@@ -257,6 +263,10 @@ public sealed class Scene
     private void RunPendingStarts()
     {
         if (pendingStart.Count == 0) return;
+        if (!pendingChanged && pendingCheckedAt == hierarchyVersion) return;
+        // Taken before the starts run, so whatever they activate or add is looked at next time.
+        pendingChanged = false;
+        pendingCheckedAt = hierarchyVersion;
         startNow.Clear();
         foreach (var c in pendingStart)
             if (c.enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) startNow.Add(c);
