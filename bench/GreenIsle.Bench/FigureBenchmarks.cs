@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using GreenIsle.Game.Content.Characters;
 using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
@@ -9,8 +10,9 @@ namespace GreenIsle.Bench;
 
 /// <summary>
 /// Sixteen posed figures, four of each body: twelve walking (at two speeds), two trading moves in the
-/// fight stance and two handing over now and then. A frame advances every clip, takes the transitions and
-/// writes every bone matrix.
+/// fight stance and two handing over now and then. A frame advances every clip and takes the transitions;
+/// drawn, every figure's bone matrices are read (and so worked out) once, as the window's drawing reads
+/// them; headless nobody reads them and they are never worked out.
 /// </summary>
 [MemoryDiagnoser]
 public class FigureBenchmarks
@@ -19,6 +21,7 @@ public class FigureBenchmarks
     private static readonly string[] Moves = { FigureAnimation.Block, FigureAnimation.Jab, FigureAnimation.Punch };
     private Scene scene = null!;
     private readonly Animator[] figures = new Animator[16];
+    private readonly MeshRenderer[] bodies = new MeshRenderer[16];
     private int frame;
 
     [GlobalSetup]
@@ -30,6 +33,7 @@ public class FigureBenchmarks
             var go = Bodies.Create(scene, null, i % Bodies.Count);
             go.Transform.Position = new System.Numerics.Vector3(i * 8, 0, 0);
             figures[i] = go.GetComponent<Animator>()!;
+            bodies[i] = go.GetComponent<MeshRenderer>()!;
             if (i < 12) figures[i].SetBool(FigureAnimation.Walking, true);
             if (i % 2 == 1) figures[i].SetFloat(FigureAnimation.WalkSpeed, 1.1f);
         }
@@ -38,8 +42,19 @@ public class FigureBenchmarks
         for (int i = 0; i < 600; i++) Frame();
     }
 
-    [Benchmark(Description = "frame posing 16 figures (12 walking, 2 fighting, 2 handing over)")]
-    public void Frame()
+    [Benchmark(Description = "frame posing 16 figures (12 walking, 2 fighting, 2 handing over), every pose read as drawing reads it")]
+    public float Frame()
+    {
+        Advance();
+        float sum = 0;
+        foreach (var body in bodies) sum += body.BonePose![0].M42;
+        return sum;
+    }
+
+    [Benchmark(Description = "frame of the same 16 figures headless: clips, states and blends advance, no pose is read")]
+    public void HeadlessFrame() => Advance();
+
+    private void Advance()
     {
         frame++;
         // A move each second and a hand-over every four, as the encounters pace them.

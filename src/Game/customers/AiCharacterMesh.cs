@@ -248,11 +248,12 @@ public sealed class AiCharacterMesh : Component
 
     protected override void Update()
     {
-        var cam = Scene.MainCamera;
-        if (cam != null)
+        // The camera is looked for only when a mark over the head is shown to turn to it.
+        bool signShown = ActiveSign != null && ActiveSign.ActiveSelf, meterShown = HappyMeter != null && HappyMeter.ActiveSelf;
+        if ((signShown || meterShown) && ActiveSignParent != null && Scene.MainCamera is { } cam)
         {
-            if (ActiveSign != null && ActiveSign.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
-            if (HappyMeter != null && HappyMeter.ActiveSelf && ActiveSignParent != null) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
+            if (signShown) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
+            if (meterShown) ActiveSignParent.Transform.LookAt(cam.Transform.Position);
         }
 
         // A walk-up the player has met who still wants to buy is marked, so they can be found again;

@@ -7,12 +7,13 @@ namespace GreenIsle.Platform.Animation;
 /// <summary>
 /// Plays a controller's clips on a jointed body. Code sets parameters (floats, switches, triggers) or
 /// plays a state by name; after every update of the frame the animator advances the clip, takes the first
-/// transition whose conditions hold (a trigger is used up by the transition it starts) and writes the
-/// body's pose into the renderer's bone matrices. Switched off (or its object deactivated), it goes
+/// transition whose conditions hold (a trigger is used up by the transition it starts) and moves the
+/// body's pose on; the renderer's bone matrices are worked out from it when they are read (once a frame
+/// at most), so a figure nobody draws costs its clock only. Switched off (or its object deactivated), it goes
 /// back to the entry state with its switches and triggers cleared, so a figure used again starts afresh.
 /// Without a controller it only keeps the parameters and the played state's name.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IBonePoser
 {
     // Parameters a controller does not declare (and all of them without a controller).
     private readonly Dictionary<string, float> floats = new();
@@ -30,6 +31,13 @@ public sealed class Animator : Component
     private Vector3 poseRoot, fadeFromRoot;
     private float fadeTime, fadeLength;
     private bool posed;
+    // The pose as it stood at the last write (the end of the last late update, or a reset): its clip,
+    // time and blend. The rotations and matrices follow from these only when something needs them.
+    private AnimationClip? shownClip;
+    private float shownTime, shownFadeTime, shownFadeLength;
+    // pose and poseRoot hold the rotations of the shown pose.
+    private bool rotationsShown;
+    private MeshRenderer? posedRenderer;
 
     /// <summary>The body this animator poses; found on the same object when not set.</summary>
     public MeshRenderer? Renderer;
@@ -50,6 +58,7 @@ public sealed class Animator : Component
         set
         {
             if (ReferenceEquals(controller, value)) return;
+            FlushPose();
             // A description that does not hold together is refused before the animator takes it.
             value?.Build();
             controller = value;
@@ -64,6 +73,7 @@ public sealed class Animator : Component
         set
         {
             if (ReferenceEquals(skeleton, value)) return;
+            FlushPose();
             skeleton = value;
             int n = value?.BoneCount ?? 0;
             pose = new Quaternion[n];
@@ -71,6 +81,7 @@ public sealed class Animator : Component
             fadeFrom = new Quaternion[n];
             Array.Fill(pose, Quaternion.Identity);
             posed = false;
+            rotationsShown = false;
             if (current >= 0) WritePose();
         }
     }
@@ -187,6 +198,8 @@ public sealed class Animator : Component
     {
         if (fade && posed && controller!.CrossFade > 0)
         {
+            // The blend starts from the pose last shown, which a state entered earlier this frame has not changed.
+            ShowRotations();
             pose.CopyTo(fadeFrom, 0);
             fadeFromRoot = poseRoot;
             fadeTime = 0;
@@ -236,15 +249,43 @@ public sealed class Animator : Component
         return p >= 0 && controller.KindOf(p) == kind ? p : -1;
     }
 
+    /// <summary>
+    /// Moves the shown pose on to the current state, time and blend; the renderer is told its bones are out
+    /// of date and asks for them when read.
+    /// </summary>
     private void WritePose()
     {
         var bones = skeleton;
         var renderer = Renderer ??= GameObject.GetComponent<MeshRenderer>();
         if (bones == null || renderer == null || current < 0) return;
-        states[current].Clip.Sample(StateTime, sampled, out var root);
-        if (fadeLength > 0 && fadeTime < fadeLength)
+        // A renderer given up keeps the last pose written for it.
+        if (!ReferenceEquals(posedRenderer, renderer)) FlushPose();
+        shownClip = states[current].Clip;
+        shownTime = StateTime;
+        shownFadeTime = fadeTime;
+        shownFadeLength = fadeLength;
+        rotationsShown = false;
+        posedRenderer = renderer;
+        renderer.poser = this;
+        renderer.poseStale = true;
+        posed = true;
+    }
+
+    /// <summary>Writes the shown pose into the renderer now, before what it is worked out from changes.</summary>
+    private void FlushPose()
+    {
+        if (posedRenderer != null && posedRenderer.poseStale && ReferenceEquals(posedRenderer.poser, this))
+            _ = posedRenderer.BonePose;
+    }
+
+    /// <summary>The rotations (and root offset) of the shown pose, in pose and poseRoot.</summary>
+    private void ShowRotations()
+    {
+        if (rotationsShown || shownClip == null) return;
+        shownClip.Sample(shownTime, sampled, out var root);
+        if (shownFadeLength > 0 && shownFadeTime < shownFadeLength)
         {
-            float w = fadeTime / fadeLength;
+            float w = shownFadeTime / shownFadeLength;
             for (int i = 0; i < sampled.Length; i++) pose[i] = Quaternion.Slerp(fadeFrom[i], sampled[i], w);
             poseRoot = Vector3.Lerp(fadeFromRoot, root, w);
         }
@@ -253,9 +294,14 @@ public sealed class Animator : Component
             sampled.CopyTo(pose, 0);
             poseRoot = root;
         }
-        if (renderer.BonePose == null || renderer.BonePose.Length != bones.BoneCount)
-            renderer.BonePose = new Matrix4x4[bones.BoneCount];
-        bones.Pose(pose, poseRoot, renderer.BonePose);
-        posed = true;
+        rotationsShown = true;
+    }
+
+    void IBonePoser.PoseBones(MeshRenderer renderer)
+    {
+        // A copy of the renderer made apart from this animator keeps the pose it was copied with.
+        if (!ReferenceEquals(renderer, posedRenderer) || skeleton == null || shownClip == null) return;
+        ShowRotations();
+        skeleton.Pose(pose, poseRoot, renderer.PoseBuffer(skeleton.BoneCount));
     }
 }

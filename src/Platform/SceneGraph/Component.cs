@@ -69,6 +69,9 @@ public abstract class Component
     public GameObject Instantiate(GameObject template, Transform? parent = null) => Scene.Instantiate(template, parent);
     public void Destroy(GameObject target) => Scene.Destroy(target);
 
+    /// <summary>Brings state worked out on demand up to date before the component is copied.</summary>
+    internal virtual void BeforeCopy() { }
+
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
     internal void ResetForCopy(GameObject owner)

@@ -9,6 +9,9 @@ public sealed class GameObject
     internal bool pendingDestroy;
     // Components on this object that handle collisions; none means its body's pairs are not tested.
     internal int collisionHandlers;
+    // Whether this object's flag and its ancestors' are all set, as it was at the scene's hierarchy version activeFor.
+    private int activeFor = -1;
+    private bool activeCached;
 
     public GameObject(Scene scene, string name)
     {
@@ -29,9 +32,21 @@ public sealed class GameObject
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !destroyed;
+            return ChainActive && !destroyed;
+        }
+    }
+
+    /// <summary>This object's flag and every ancestor's are set.</summary>
+    private bool ChainActive
+    {
+        get
+        {
+            int now = Scene.hierarchyVersion;
+            if (activeFor == now) return activeCached;
+            var parent = Transform.Parent;
+            activeCached = activeSelf && (parent == null || parent.GameObject.ChainActive);
+            activeFor = now;
+            return activeCached;
         }
     }
 

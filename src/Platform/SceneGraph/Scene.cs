@@ -29,6 +29,13 @@ public sealed class Scene
     private readonly List<Canvas> canvases = new();
     private readonly List<BoxCollider> colliders = new();
     private bool begun;
+    // Counts changes of what is active where (a flag set, a new parent, a destroy), so an object's
+    // ActiveInHierarchy is walked up its parents again only after one, not at every read.
+    internal int hierarchyVersion;
+    // The pending starts were looked over at this hierarchy version and nothing was queued or switched
+    // since: the components still waiting (those on inactive objects) cannot start until one of these changes.
+    private int pendingCheckedAt = -1;
+    private bool pendingChanged;
 
     public Scene(SceneServices services)
     {
@@ -205,6 +212,7 @@ public sealed class Scene
         {
             c.startQueued = true;
             pendingStart.Add(c);
+            pendingChanged = true;
         }
     }
 
@@ -223,6 +231,7 @@ public sealed class Scene
         if (go.activeSelf == value) return;
         bool was = go.ActiveInHierarchy;
         go.activeSelf = value;
+        hierarchyVersion++;
         if (begun) ApplyActivationChange(go, was);
     }
 
@@ -245,6 +254,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        pendingChanged = true;
         if (!begun || !c.GameObject.ActiveInHierarchy) return;
         if (c.enabled) Activate(c);
         else Deactivate(c);
@@ -253,6 +263,10 @@ public sealed class Scene
     private void RunPendingStarts()
     {
         if (pendingStart.Count == 0) return;
+        if (!pendingChanged && pendingCheckedAt == hierarchyVersion) return;
+        // Taken before the starts run, so whatever they activate or add is looked at next time.
+        pendingChanged = false;
+        pendingCheckedAt = hierarchyVersion;
         startNow.Clear();
         foreach (var c in pendingStart)
             if (c.enabled && c.GameObject.ActiveInHierarchy && !c.GameObject.destroyed) startNow.Add(c);
@@ -379,6 +393,7 @@ public sealed class Scene
     {
         var go = t.GameObject;
         go.destroyed = true;
+        hierarchyVersion++;
         Routines.StopAllOn(go);
         Timers.RemoveOwnedBy(go);
         foreach (var c in go.components)
@@ -426,6 +441,7 @@ public sealed class Scene
         var go = CreateObject(src.Name, parent);
         go.Tag = src.Tag;
         go.activeSelf = src.activeSelf;
+        hierarchyVersion++;
         go.Transform.LocalPosition = source.LocalPosition;
         go.Transform.LocalRotation = source.LocalRotation;
         go.Transform.LocalScale = source.LocalScale;
@@ -433,6 +449,7 @@ public sealed class Scene
         mapper.Add(source, go.Transform);
         foreach (var c in src.components)
         {
+            c.BeforeCopy();
             var copy = c.CloneShallow();
             copy.ResetForCopy(go);
             go.components.Add(copy);
