@@ -230,7 +230,7 @@ internal sealed class GameHost
                 bool closing = Raylib.WindowShouldClose() || stopAsked;
                 // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
                 if (closing && options.ScreenshotPath == null) break;
-                bool last = closing || count + 1 >= options.Frames;
+                bool last = closing || count + 1 >= options.Frames || frame.StatsFinished;
 
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
