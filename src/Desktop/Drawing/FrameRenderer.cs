@@ -66,6 +66,9 @@ internal sealed class FrameRenderer : IDisposable
         stats?.FrameDone(world, ui, camera == null ? 0 : world.Labels.Count);
     }
 
+    /// <summary>Whether the frame statistics have the steady frames they were asked for (the run can end).</summary>
+    public bool StatsFinished => stats?.Finished == true;
+
     /// <summary>Whether the last frame left the world out, the interface covering all of it.</summary>
     public bool WorldSkipped { get; private set; }
 

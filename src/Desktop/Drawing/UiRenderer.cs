@@ -37,6 +37,21 @@ internal sealed class UiRenderer : IDisposable
     private bool mergedAny;
     // The place of the element being visited in the drawing order, the same in planning and drawing.
     private int order;
+    // The element whose children are being visited: its place, its area and corners, whether it is an
+    // opaque plain rectangle (a possible veil's ground).
+    private int parentOrder = -1;
+    private Rectangle parentArea;
+    private float parentRadius, parentOutline;
+    private bool parentOpaque;
+    // Each planned graphic's area by its place, to see whether what a veil darkens lies under it.
+    private Rectangle[] areas = new Rectangle[256];
+    // Veils: see-through plain rectangles over the whole of an opaque parent of the same shape. The
+    // elements from the parent up to the veil are drawn with the veil's colour composed into theirs,
+    // and the veil itself is left out (see NoteVeil).
+    private Veil[] veils = new Veil[16];
+    private int veilCount, veilAt;
+
+    private readonly record struct Veil(int From, int To, RlColor Color);
     private double now;
 
     public UiRenderer(TextLayouts layouts, TextTextures textures)
@@ -78,6 +93,9 @@ internal sealed class UiRenderer : IDisposable
         if (mergedAny) Array.Clear(merged);
         mergedAny = false;
         lastTint = -1;
+        veilCount = 0;
+        parentOrder = -1;
+        parentOpaque = false;
         planning = true;
         clips.Scissors = false;
         order = 0;
@@ -103,6 +121,9 @@ internal sealed class UiRenderer : IDisposable
         elementsDrawn = linesDrawn = hiddenByCovers = 0;
         pixelsDrawn = 0;
         order = 0;
+        veilAt = 0;
+        parentOrder = -1;
+        parentOpaque = false;
         foreach (var canvas in sorted) Visit(canvas.Transform, false);
         DrawPending();
         flat.ForTextures();
@@ -164,17 +185,32 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         if (visible) order++;
+        // What this element's children see of it: whether it is an opaque plain rectangle.
+        bool opaque = false;
+        float radius = 0, outlineWidth = 0;
         if (visible && planning)
         {
+            if (order >= areas.Length) Array.Resize(ref areas, Math.Max(order + 1, areas.Length * 2));
+            areas[order] = area;
+            bool veiled = false;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Image { Enabled: true } image) NoteCover(image, area, rt.ScreenScale.Y, faded);
+                if (components[i] is Image { Enabled: true } image)
+                {
+                    NoteCover(image, area, rt.ScreenScale.Y, faded);
+                    opaque = Plain(image) && Look(ColorMap.ToWindow(image.DisplayColor), faded).A == 255;
+                    radius = image.CornerRadius * rt.ScreenScale.Y;
+                    outlineWidth = image.OutlineWidth > 0 && image.OutlineColor.A > 0 ? image.OutlineWidth * rt.ScreenScale.Y : 0;
+                    veiled = NoteVeil(image, area, radius, faded, components.Count);
+                }
                 if (components[i] is Image { Enabled: true } or Text { Enabled: true, Value.Length: > 0 }) NoteGraphic(components[i], area, faded);
             }
+            if (veiled) opaque = false;
         }
         else if (visible)
         {
             elementsDrawn++;
+            while (veilAt < veilCount && veils[veilAt].To < order) veilAt++;
             for (int i = 0; i < components.Count; i++)
             {
                 switch (components[i])
@@ -189,7 +225,23 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         if (clipping) PushClip(area);
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
+        if (t.ChildCount > 0)
+        {
+            int savedOrder = parentOrder;
+            var savedArea = parentArea;
+            float savedRadius = parentRadius, savedOutline = parentOutline;
+            bool savedOpaque = parentOpaque;
+            if (visible)
+            {
+                parentOrder = order;
+                parentArea = area;
+                parentRadius = radius;
+                parentOutline = outlineWidth;
+                parentOpaque = opaque;
+            }
+            for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), faded);
+            (parentOrder, parentArea, parentRadius, parentOutline, parentOpaque) = (savedOrder, savedArea, savedRadius, savedOutline, savedOpaque);
+        }
         if (clipping) PopClip();
         if (field?.TextComponent is { } caretText)
         {
@@ -226,6 +278,58 @@ internal sealed class UiRenderer : IDisposable
         tintColor = color;
     }
 
+    private static bool Plain(Image image) =>
+        image.Sprite == null && (image.FillMethod == FillMethod.None || image.FillAmount >= 1);
+
+    /// <summary>
+    /// A see-through plain rectangle laid over the whole of an opaque plain parent of the same shape (a
+    /// locked row's shade) looks the same as the parent and everything drawn on it before the veil with
+    /// the veil's colour composed into their colours: over any colour b, v·a + b(1 − a), and blending is
+    /// a weighted mean, which that map keeps. So the veil's pixels need not be blended, only if all those
+    /// graphics lie within it (its rounded corners too); then it is left out and they are drawn darkened.
+    /// </summary>
+    private bool NoteVeil(Image image, Rectangle area, float radius, bool faded, int componentCount)
+    {
+        if (!parentOpaque || componentCount > 2 || !Plain(image) || image.OutlineWidth > 0) return false;
+        var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        if (color.A is 0 or 255 || !Same(area, parentArea) || MathF.Abs(radius - parentRadius) > 0.01f) return false;
+        if (veilCount > 0 && veils[veilCount - 1].To > parentOrder) return false;
+        float side = CornerSide(area, radius, parentOutline), depth = ArcDepth(area, radius, parentOutline);
+        for (int i = parentOrder + 1; i < order; i++)
+            if (!Within(areas[i], area, side, depth)) return false;
+        if (veilCount == veils.Length) Array.Resize(ref veils, veils.Length * 2);
+        veils[veilCount++] = new Veil(parentOrder, order, color);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a rectangle lies inside another and, where it reaches into a corner square of the given
+    /// side, keeps at least the given depth from the edges (clear of the corners' arcs).
+    /// </summary>
+    private static bool Within(Rectangle r, Rectangle outer, float corner, float depth)
+    {
+        if (r.Width <= 0 || r.Height <= 0) return true;
+        float right = r.X + r.Width, bottom = r.Y + r.Height, outerRight = outer.X + outer.Width, outerBottom = outer.Y + outer.Height;
+        if (r.X < outer.X || r.Y < outer.Y || right > outerRight || bottom > outerBottom) return false;
+        bool inCorner = (r.X < outer.X + corner + 1 || right > outerRight - corner - 1) && (r.Y < outer.Y + corner + 1 || bottom > outerBottom - corner - 1);
+        if (!inCorner) return true;
+        return r.X >= outer.X + depth + 1 && right <= outerRight - depth - 1 && r.Y >= outer.Y + depth + 1 && bottom <= outerBottom - depth - 1;
+    }
+
+    /// <summary>The colour as drawn under the veil over the element being drawn, if there is one.</summary>
+    private RlColor Veiled(RlColor c)
+    {
+        if (veilAt >= veilCount) return c;
+        var v = veils[veilAt];
+        if (order < v.From || order >= v.To) return c;
+        int a = v.Color.A;
+        return new RlColor((byte)((v.Color.R * a + c.R * (255 - a) + 127) / 255), (byte)((v.Color.G * a + c.G * (255 - a) + 127) / 255),
+            (byte)((v.Color.B * a + c.B * (255 - a) + 127) / 255), c.A);
+    }
+
+    /// <summary>Whether the element being drawn is a veil composed into what it lies over.</summary>
+    private bool IsVeil => veilAt < veilCount && veils[veilAt].To == order;
+
     // Field by field: the library's rectangle has no typed equality, and boxing it each frame would allocate.
     private static bool Same(Rectangle a, Rectangle b) => a.X == b.X && a.Y == b.Y && a.Width == b.Width && a.Height == b.Height;
 
@@ -255,7 +359,13 @@ internal sealed class UiRenderer : IDisposable
             hiddenByCovers++;
             return;
         }
-        var color = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        if (IsVeil)
+        {
+            hiddenByCovers++;
+            return;
+        }
+        var ownColor = Look(ColorMap.ToWindow(image.DisplayColor), faded);
+        var color = Veiled(ownColor);
         switch (MergedAlpha(order))
         {
             case < 0:
@@ -294,8 +404,52 @@ internal sealed class UiRenderer : IDisposable
         if (filled) PopClip();
         float outline = image.OutlineWidth * scale;
         if (outline > 0 && image.OutlineColor.A > 0)
-            Shapes.OutlineRoundedRect(area, radius, outline, Look(ColorMap.ToWindow(image.OutlineColor), faded));
+            Shapes.OutlineRoundedRect(area, radius, outline, Veiled(Look(ColorMap.ToWindow(image.OutlineColor), faded)));
+        if (veilAt < veilCount && veils[veilAt].From == order && (radius >= 0.5f || outline > 0))
+            VeilCorners(image, area, radius, outline, ownColor, faded);
     }
+
+    /// <summary>
+    /// A veil's ground at its corners, drawn as it would be without the composing: the rounded outline's
+    /// outer edge is not quite the filled shape's, so a few of its pixels on the arcs lie outside the veil
+    /// and keep their own colour. The arcs lie in an L along the edges of each corner square, where
+    /// nothing else is drawn (see NoteVeil): there the ground, its outline and the veil are drawn again.
+    /// </summary>
+    private void VeilCorners(Image image, Rectangle area, float radius, float outline, RlColor own, bool faded)
+    {
+        float side = CornerSide(area, radius, outline), depth = ArcDepth(area, radius, outline);
+        var veil = veils[veilAt].Color;
+        var outlineColor = Look(ColorMap.ToWindow(image.OutlineColor), faded);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            bool right = (corner & 1) != 0, bottom = (corner & 2) != 0;
+            float x = right ? MathF.Ceiling(area.X + area.Width) + 1 - side : MathF.Floor(area.X) - 1;
+            float y = bottom ? MathF.Ceiling(area.Y + area.Height) + 1 - side : MathF.Floor(area.Y) - 1;
+            // Along the top or bottom edge the square's width; along the side the rest of its height.
+            Again(new Rectangle(x, bottom ? y + side - depth : y, side, depth));
+            Again(new Rectangle(right ? x + side - depth : x, bottom ? y : y + depth, depth, side - depth));
+        }
+
+        void Again(Rectangle strip)
+        {
+            PushClip(strip);
+            if (!clips.ClipsEverything)
+            {
+                Shapes.FillRoundedRect(area, radius, own);
+                if (outline > 0 && outlineColor.A > 0) Shapes.OutlineRoundedRect(area, radius, outline, outlineColor);
+                Shapes.FillRoundedRect(area, radius, veil);
+            }
+            PopClip();
+        }
+    }
+
+    /// <summary>The side of the squares at a veiled ground's corners, a pixel past the shape.</summary>
+    private static float CornerSide(Rectangle area, float radius, float outline) =>
+        MathF.Min(MathF.Ceiling(MathF.Max(radius, outline)) + 2, MathF.Min(area.Width, area.Height) / 2);
+
+    /// <summary>How far in from the edges a corner's arc reaches (1 − cos 45° of the radius), with a margin.</summary>
+    private static float ArcDepth(Rectangle area, float radius, float outline) =>
+        MathF.Min(MathF.Ceiling(MathF.Max(radius * 0.3f, outline)) + 2, CornerSide(area, radius, outline));
 
     /// <summary>
     /// A plain rectangle less the part a later opaque rectangle paints over (whole pixels): up to four
@@ -347,10 +501,10 @@ internal sealed class UiRenderer : IDisposable
     /// </summary>
     public static RlColor Look(RlColor c, bool faded) => faded ? ColorMap.Disabled(c) : c;
 
-    private static void DrawShape(SpriteShape shape, Rectangle image, RlColor imageColor, bool faded)
+    private void DrawShape(SpriteShape shape, Rectangle image, RlColor imageColor, bool faded)
     {
         // A shape with its own colour still fades with the image.
-        var color = shape.Tint is { } tint ? Look(ColorMap.Fade(ColorMap.ToWindow(tint), imageColor.A / 255f), faded) : imageColor;
+        var color = shape.Tint is { } tint ? Veiled(Look(ColorMap.Fade(ColorMap.ToWindow(tint), imageColor.A / 255f), faded)) : imageColor;
         if (color.A == 0) return;
         var a = shape.Area;
         var r = new Rectangle(image.X + a.X * image.Width, image.Y + (1 - a.Y - a.Height) * image.Height, a.Width * image.Width, a.Height * image.Height);
@@ -386,12 +540,12 @@ internal sealed class UiRenderer : IDisposable
     {
         float px = text.FontSize * scale;
         if (px < 1 || text.Value.Length == 0) return;
-        var color = Look(ColorMap.ToWindow(text.DisplayColor), faded);
+        var color = Veiled(Look(ColorMap.ToWindow(text.DisplayColor), faded));
         if (color.A == 0) return;
         var block = Layout(text, area, px);
-        RlColor? shadow = text.ShadowColor is { A: > 0 } s ? Look(ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f), faded) : null;
+        RlColor? shadow = text.ShadowColor is { A: > 0 } s ? Veiled(Look(ColorMap.Fade(ColorMap.ToWindow(s), color.A / 255f), faded)) : null;
         // Unfaded: an outlined text is one texture, and a text fading out fades it as a whole.
-        RlColor? outline = text.OutlineColor is { A: > 0 } o ? Look(ColorMap.ToWindow(o), faded) : null;
+        RlColor? outline = text.OutlineColor is { A: > 0 } o ? Veiled(Look(ColorMap.ToWindow(o), faded)) : null;
         linesDrawn += block.LineCount;
         var drop = new Vector2(px >= 24 ? 2 : 1);
         int ring = px >= 24 ? 2 : 1;

@@ -196,7 +196,7 @@ internal sealed class GameHost
             // Built at the size the window is opened at; each frame then gives the scene the window's own.
             var scene = options.Demo is { } demo
                 ? DemoScenes.Create(demo, services, options.Width, options.Height)
-                : GameSetup.CreateScene(services, options.Width, options.Height);
+                : GameSetup.CreateScene(services, options.Crowd, options.Width, options.Height);
             return new PreparedGame(scene, sound);
         }
         catch
@@ -230,7 +230,7 @@ internal sealed class GameHost
                 bool closing = Raylib.WindowShouldClose() || stopAsked;
                 // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
                 if (closing && options.ScreenshotPath == null) break;
-                bool last = closing || count + 1 >= options.Frames;
+                bool last = closing || count + 1 >= options.Frames || frame.StatsFinished;
 
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
