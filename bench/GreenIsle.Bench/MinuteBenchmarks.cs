@@ -36,6 +36,7 @@ public class MinuteBenchmarks
         game = new GameHarness(Noon, GrowingFarm()).Start();
         game.Menu.GoFarmFromMenu();
         game.Advance(4);
+        WarmUp();
     }
 
     [GlobalSetup(Target = nameof(TownMinute))]
@@ -46,6 +47,16 @@ public class MinuteBenchmarks
         game = new GameHarness(Noon, GrowingFarm(), random).Start();
         game.TouchObject("Town");
         game.Advance(3.1);
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Eleven minutes first: the scene's timers' list of due calls makes its array at the first timer
+    /// call (the ten-minute recycle of the clients' block list, on the farm), once in a run.
+    /// </summary>
+    private void WarmUp()
+    {
+        for (int i = 0; i < 11; i++) PlayAMinute();
     }
 
     [Benchmark(Description = "a minute on the farm (3,600 frames): six sheds growing, the laboratory breeding, the message cycle")]
