@@ -6,7 +6,8 @@ namespace GreenIsle.Desktop.Typesetting;
 /// Texts broken into lines, kept per text, wrap width and face, so a text shown again (a countdown
 /// coming back to a second it showed before, a page opened again) costs nothing. Bounded: when full the
 /// least recently used layout is let go. Short single lines (a countdown's "04:59", a price) are laid
-/// out into lines made at start-up, so even a text never seen before costs no allocation.
+/// out into lines made at start-up, reused once all are taken, so even a text never seen before costs no
+/// allocation.
 /// </summary>
 internal sealed class TextLayouts
 {
@@ -75,16 +76,14 @@ internal sealed class TextLayouts
     private TextLines Make(string text, float pixels, float wrapWidth, bool bold)
     {
         bool single = text.IndexOf('\n') < 0 && text.IndexOf('\r') < 0 && (wrapWidth <= 0 || text.IndexOf(' ') < 0);
-        if (single && spare.Count > 0 && Encoding.UTF8.GetMaxByteCount(text.Length) < PooledBytes)
+        if (single && Encoding.UTF8.GetMaxByteCount(text.Length) < PooledBytes && TakePooled() is { } pooled)
         {
-            var pooled = spare.Pop();
             pooled.Lines[0] = text;
             var buffer = pooled.Utf8[0];
             int n = Encoding.UTF8.GetBytes(text, buffer);
             buffer[n] = 0;
             return pooled;
         }
-        var fonts = Fonts;
         if (single)
         {
             scratch.Clear();
@@ -92,7 +91,7 @@ internal sealed class TextLayouts
         }
         else
         {
-            TextWrapper.Wrap(text, wrapWidth, s => fonts.Measure(s, pixels, bold), scratch);
+            Wrap(text, pixels, wrapWidth, bold);
         }
         var strings = scratch.ToArray();
         var utf8 = new byte[strings.Length][];
@@ -104,5 +103,34 @@ internal sealed class TextLayouts
         }
         scratch.Clear();
         return new TextLines(strings, utf8);
+    }
+
+    /// <summary>
+    /// A pooled line for a new short text: a spare one, else the least recently used pooled line still
+    /// kept (the texts shown are touched every frame, so it is one not shown lately), so a countdown's new
+    /// second never costs an allocation however many short texts the game has shown.
+    /// </summary>
+    private TextLines? TakePooled()
+    {
+        if (spare.Count > 0) return spare.Pop();
+        Key oldest = default;
+        TextLines? found = null;
+        foreach (var (key, lines) in cache)
+        {
+            if (!lines.Pooled || found != null && lines.LastUsed >= found.LastUsed) continue;
+            found = lines;
+            oldest = key;
+        }
+        if (found == null) return null;
+        cache.Remove(oldest);
+        found.Text = null;
+        return found;
+    }
+
+    // Its own method: the measuring closure would otherwise be made on every call of Make, wrapped or not.
+    private void Wrap(string text, float pixels, float wrapWidth, bool bold)
+    {
+        var fonts = Fonts;
+        TextWrapper.Wrap(text, wrapWidth, s => fonts.Measure(s, pixels, bold), scratch);
     }
 }

@@ -60,6 +60,27 @@ public class MessageCycleTests
         Assert.Contains("Bea", roster.BlockMyClients);
     }
 
+    [Theory]
+    [InlineData(new[] { 70, 61, 70, 89 })]
+    [InlineData(new[] { 60, 60, 60 })]
+    [InlineData(new[] { 89, 60, 75, 60, 89 })]
+    public void Each_cycle_posts_its_own_message_exactly_its_drawn_wait_after_the_last(int[] waits)
+    {
+        var draws = waits.SelectMany((w, i) => Cycle(w, 11000 + i, i % 3, i)).ToArray();
+        var game = new StreetGame().WithRoster(Three).Start(random: new ScriptedRandom(5).QueueInt(draws));
+        var roster = Roster(game);
+        for (int i = 0; i < waits.Length; i++)
+        {
+            Skip(game, waits[i] - 1);
+            Assert.Equal(i, roster.AllMessages.Count);
+            Skip(game, 1);
+            Assert.Equal(i + 1, roster.AllMessages.Count);
+            var (name, _, _, _, place, number) = Menu.ReadMessage(roster.AllMessages[i]);
+            Assert.Equal((Three[i % 3].Item1, Place(i), NumberForm.Format(11000 + i)), (name, place, number));
+            roster.BlockMyClients.Clear();
+        }
+    }
+
     [Fact]
     public void An_empty_roster_never_messages_and_keeps_rescheduling()
     {

@@ -28,6 +28,8 @@ public sealed class NewCustomers : Component
     public bool dayNight;
 
     private readonly WaitForSeconds lostWait = new(3f);
+    // The message cycle's waits by whole seconds.
+    private WaitForSeconds?[] cycleWaits = new WaitForSeconds?[91];
     private readonly StringBuilder recordBuffer = new(256);
 
     protected override void Start()
@@ -194,11 +196,16 @@ public sealed class NewCustomers : Component
             if (clients > upTo) continue;
             MinTimeC = min;
             MaxTimeC = max;
-            return;
+            break;
         }
+        // Every wait the range can draw is made now, so a cycle never makes one.
+        for (int seconds = MinTimeC; seconds < MaxTimeC; seconds++) WaitOf(seconds);
     }
 
-    /// <summary>Schedules the next cycle; the first call also starts the ten-minute recycle of the block list.</summary>
+    /// <summary>
+    /// Starts the message cycle; the first call also starts the ten-minute recycle of the block list.
+    /// One routine runs every cycle, one after another, so a cycle makes neither a routine nor a wait.
+    /// </summary>
     public void ReCallMessage()
     {
         StartCoroutine(SendNewMessage());
@@ -211,11 +218,21 @@ public sealed class NewCustomers : Component
 
     public System.Collections.IEnumerator SendNewMessage()
     {
-        // With nobody to write, the wait needs no draw: chance is not spent on a cycle that cannot post.
-        WaitTime = MyClients.Count > 0 ? Scene.Random.Range(MinTimeC, MaxTimeC) : MinTimeC;
-        yield return new WaitForSeconds(WaitTime);
-        if (MyClients.Count > 0) PostMessage();
-        ReCallMessage();
+        while (true)
+        {
+            // With nobody to write, the wait needs no draw: chance is not spent on a cycle that cannot post.
+            WaitTime = MyClients.Count > 0 ? Scene.Random.Range(MinTimeC, MaxTimeC) : MinTimeC;
+            yield return WaitOf(WaitTime);
+            if (MyClients.Count > 0) PostMessage();
+        }
+    }
+
+    /// <summary>The wait of this many seconds, made the first time it is asked for and kept.</summary>
+    private WaitForSeconds WaitOf(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        if (seconds >= cycleWaits.Length) Array.Resize(ref cycleWaits, seconds + 1);
+        return cycleWaits[seconds] ??= new WaitForSeconds(seconds);
     }
 
     /// <summary>One client's message: drawn, built, listed, counted and announced, unless the client is blocked.</summary>
