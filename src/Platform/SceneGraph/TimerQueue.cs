@@ -16,8 +16,9 @@ public sealed class TimerQueue
     }
 
     private readonly Scene scene;
-    private readonly List<Entry> entries = new();
-    private readonly List<Entry> due = new();
+    // Room made up front: the first call falling due late in a game must not be what grows the lists.
+    private readonly List<Entry> entries = new(16);
+    private readonly List<Entry> due = new(16);
 
     internal TimerQueue(Scene scene) => this.scene = scene;
 
