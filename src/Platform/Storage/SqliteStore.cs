@@ -14,7 +14,10 @@ public sealed class SqliteStore : CachedStore, IDisposable
 {
     private const string Header = "SQLite format 3\0";
     private const int PageHeaderLength = 100;
-    /// <summary>Past this many bytes of journal a commit finishes the checkpoint itself: the file must not grow without end.</summary>
+    /// <summary>
+    /// The journal's bound: past this many bytes a commit writes it back itself, should the thread beside
+    /// the game (<see cref="JournalCheckpointer"/>) not have kept it far shorter.
+    /// </summary>
     public const long ForcedCheckpointBytes = 4 * 1024 * 1024;
 
     private static readonly string[] Columns = { "key", "kind", "ivalue", "fvalue", "tvalue" };
@@ -24,7 +27,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     private sqlite3 db = null!;
     private sqlite3_stmt begin = null!, upsert = null!, commit = null!, rollback = null!;
     private readonly List<string> damaged = new();
-    private readonly Checkpointer? checkpointer;
+    private readonly JournalCheckpointer? checkpointer;
     private readonly FolderLock? ownLock;
     private bool disposed;
     // What this open made, so that an open that goes no further can take it away again.
@@ -36,7 +39,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
     /// False leaves the journal to the commits alone (written back once it passes the bound, and at close),
     /// so a test can follow its length commit by commit.
     /// </param>
-    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true)
+    /// <param name="beforeCheckpoint">Called on the checkpoint thread as each of its checkpoints begins: a test holds it there.</param>
+    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true, Action? beforeCheckpoint = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(Path)!;
@@ -51,7 +55,16 @@ public sealed class SqliteStore : CachedStore, IDisposable
             ownLock?.Dispose();
             throw;
         }
-        checkpointer = new Checkpointer(connection.ConnectionString, checkpointsBeside);
+        try
+        {
+            checkpointer = new JournalCheckpointer(connection, checkpointsBeside, beforeCheckpoint);
+        }
+        catch
+        {
+            connection.Dispose();
+            ownLock?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Takes the folder's lock, or says why not: before anything may be written, the log included.</summary>
@@ -124,8 +137,11 @@ public sealed class SqliteStore : CachedStore, IDisposable
     /// <summary>One line for each stored record the loader could not read; those keys read as absent and stay as stored.</summary>
     public IReadOnlyList<string> DamagedRecords => damaged;
 
-    /// <summary>The journal's length in bytes, as last measured (the file may be larger: it is reused from its beginning).</summary>
+    /// <summary>The journal's length in bytes after the last commit (the file may be larger: it is reused from its beginning).</summary>
     public long JournalBytes => checkpointer?.JournalBytes ?? 0;
+
+    /// <summary>Commits that had to write the journal back themselves (the journal past its bound).</summary>
+    public int CommitCheckpoints => checkpointer?.CommitCheckpoints ?? 0;
 
     // ---- Opening ----------------------------------------------------------------------------------
 
@@ -288,9 +304,10 @@ public sealed class SqliteStore : CachedStore, IDisposable
             Execute("PRAGMA journal_mode=WAL;");
         }
         Execute("PRAGMA synchronous=NORMAL;");
-        // The checkpoint beside the game may hold a lock for a moment: a commit waits for it rather than failing.
+        // Only a checkpoint of the game's own (at quit, in a quiet moment) can find a lock taken: the
+        // thread beside the game never takes one a commit needs. It waits for that rather than failing.
         Execute("PRAGMA busy_timeout=250;");
-        // Checkpoints run beside the game (see Checkpointer), never inside a frame's commit.
+        // Checkpoints run beside the game (see JournalCheckpointer), never inside a frame's commit.
         Execute("PRAGMA wal_autocheckpoint=0;");
         Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT);");
         begin = Statement("BEGIN IMMEDIATE;");
@@ -475,8 +492,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
     public void Checkpoint()
     {
         if (disposed) return;
-        raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
-        checkpointer?.Reset();
+        if (raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK)
+            checkpointer?.Emptied();
     }
 
     /// <summary>Commits what is pending, writes the journal back and closes. Throws when the last commit fails; call again to retry.</summary>
@@ -517,94 +534,5 @@ public sealed class SqliteStore : CachedStore, IDisposable
         if (disposed) return;
         pending.Clear();
         Dispose();
-    }
-
-    /// <summary>
-    /// Writes the journal back into the file on a thread of its own with a connection of its own, so no
-    /// frame waits for it. A passive checkpoint never blocks the game's writes; when the journal still
-    /// grows past <see cref="ForcedCheckpointBytes"/> the next commit runs a full one itself.
-    /// </summary>
-    private sealed class Checkpointer : IDisposable
-    {
-        private readonly SqliteConnection own;
-        private readonly Thread? thread;
-        private readonly AutoResetEvent wake = new(false);
-        private volatile bool stopping;
-        private long journalFrames;
-        private int pageSize = 4096;
-        private long lastSignal;
-        // Commits since the last checkpoint that wrote everything back: the journal's growth between measurements.
-        private int commitsSince;
-
-        public Checkpointer(string connectionString, bool beside)
-        {
-            own = new SqliteConnection(connectionString);
-            own.Open();
-            using (var cmd = own.CreateCommand())
-            {
-                cmd.CommandText = "PRAGMA page_size;";
-                pageSize = Convert.ToInt32(cmd.ExecuteScalar());
-                // A connection takes up the journal at its first read; before that it has none to checkpoint.
-                cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
-                cmd.ExecuteScalar();
-            }
-            if (!beside) return;
-            thread = new Thread(Run) { IsBackground = true, Name = "store checkpoint", Priority = ThreadPriority.BelowNormal };
-            thread.Start();
-        }
-
-        /// <summary>The journal's length: as last measured, plus two pages for each commit since.</summary>
-        public long JournalBytes => (Interlocked.Read(ref journalFrames) + 2L * Volatile.Read(ref commitsSince)) * pageSize;
-
-        public void AfterCommit(SqliteConnection main)
-        {
-            int since = Interlocked.Increment(ref commitsSince);
-            if (JournalBytes > ForcedCheckpointBytes)
-            {
-                // The journal only starts again from its beginning once a checkpoint has caught up with
-                // the last commit, which the thread's checkpoints cannot while commits keep coming. This
-                // one writes back the few frames the thread has left, and the next commit starts the
-                // journal over.
-                if (raw.sqlite3_wal_checkpoint_v2(main.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done) == raw.SQLITE_OK && log == done)
-                    Reset();
-                return;
-            }
-            // A few wake-ups a second, or sooner after a burst; the thread checkpoints whatever has gathered.
-            long now = Environment.TickCount64;
-            if (now - lastSignal < 250 && since < 64) return;
-            lastSignal = now;
-            wake.Set();
-        }
-
-        public void Reset()
-        {
-            Interlocked.Exchange(ref journalFrames, 0);
-            Interlocked.Exchange(ref commitsSince, 0);
-        }
-
-        private void Run()
-        {
-            while (true)
-            {
-                // Also wakes when nothing is written for a while, to tidy up after the last commits.
-                wake.WaitOne(2000);
-                if (stopping) return;
-                int before = Volatile.Read(ref commitsSince);
-                int rc = raw.sqlite3_wal_checkpoint_v2(own.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done);
-                if (rc != raw.SQLITE_OK) continue;
-                Interlocked.Exchange(ref journalFrames, log);
-                // The commits counted before this checkpoint began are in what it measured.
-                Interlocked.Add(ref commitsSince, -before);
-            }
-        }
-
-        public void Dispose()
-        {
-            stopping = true;
-            wake.Set();
-            thread?.Join();
-            own.Dispose();
-            wake.Dispose();
-        }
     }
 }
