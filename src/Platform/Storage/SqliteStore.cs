@@ -6,7 +6,8 @@ namespace GreenIsle.Platform.Storage;
 
 /// <summary>
 /// Settings in a SQLite file (WAL journal). Each commit writes the changed keys in one transaction, so a
-/// crash loses at most the frame in progress. Keys and values only ever travel as parameters.
+/// crash loses at most the frame in progress (or the one before it too, in the rare frame whose commit
+/// was put off while the journal was started again; see <see cref="JournalCheckpointer"/>). Keys and values only ever travel as parameters.
 /// Opening checks the file before anything may change it: a file that is not a readable settings
 /// database raises <see cref="StoreOpenException"/> and is left byte for byte as it was.
 /// </summary>
@@ -39,8 +40,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
     /// False leaves the journal to the commits alone (written back once it passes the bound, and at close),
     /// so a test can follow its length commit by commit.
     /// </param>
-    /// <param name="beforeCheckpoint">Called on the checkpoint thread as each of its checkpoints begins: a test holds it there.</param>
-    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true, Action? beforeCheckpoint = null)
+    /// <param name="checkpointHook">Called on the checkpoint thread at each step of its rounds: a test holds it there.</param>
+    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true, Action<CheckpointStep>? checkpointHook = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(Path)!;
@@ -57,7 +58,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
         }
         try
         {
-            checkpointer = new JournalCheckpointer(connection, checkpointsBeside, beforeCheckpoint);
+            checkpointer = new JournalCheckpointer(connection, checkpointsBeside, checkpointHook);
         }
         catch
         {
@@ -142,6 +143,12 @@ public sealed class SqliteStore : CachedStore, IDisposable
 
     /// <summary>Commits that had to write the journal back themselves (the journal past its bound).</summary>
     public int CommitCheckpoints => checkpointer?.CommitCheckpoints ?? 0;
+
+    /// <summary>Commits put off to the next frame while the thread beside the game started the journal again.</summary>
+    public int CommitsPutOff => checkpointer?.PutOff ?? 0;
+
+    /// <summary>Times the thread beside the game started the journal again.</summary>
+    public int JournalRestarts => checkpointer?.Restarts ?? 0;
 
     // ---- Opening ----------------------------------------------------------------------------------
 
@@ -436,29 +443,39 @@ public sealed class SqliteStore : CachedStore, IDisposable
         Check(rc);
     }
 
-    protected override void Persist(IReadOnlyDictionary<string, StoredValue> changes)
+    protected override bool Persist(IReadOnlyDictionary<string, StoredValue> changes)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Step(begin);
+        // The thread beside the game is starting the journal again: this frame's changes go with the next.
+        if (checkpointer != null && !checkpointer.TryBeginCommit()) return false;
         try
         {
-            // The concrete dictionary is walked without boxing its enumerator.
-            if (changes is Dictionary<string, StoredValue> dict)
-                foreach (var (key, v) in dict) Write(key, v);
-            else
-                foreach (var (key, v) in changes) Write(key, v);
-            Step(commit);
-        }
-        catch
-        {
-            // Leaves no transaction open: the changes stay pending and the next commit writes them all.
-            raw.sqlite3_step(rollback);
-            raw.sqlite3_reset(rollback);
+            Step(begin);
+            try
+            {
+                // The concrete dictionary is walked without boxing its enumerator.
+                if (changes is Dictionary<string, StoredValue> dict)
+                    foreach (var (key, v) in dict) Write(key, v);
+                else
+                    foreach (var (key, v) in changes) Write(key, v);
+                Step(commit);
+            }
+            catch
+            {
+                // Leaves no transaction open: the changes stay pending and the next commit writes them all.
+                raw.sqlite3_step(rollback);
+                raw.sqlite3_reset(rollback);
+                raw.sqlite3_clear_bindings(upsert);
+                throw;
+            }
             raw.sqlite3_clear_bindings(upsert);
-            throw;
+            checkpointer?.AfterCommit(connection);
         }
-        raw.sqlite3_clear_bindings(upsert);
-        checkpointer?.AfterCommit(connection);
+        finally
+        {
+            checkpointer?.EndCommit();
+        }
+        return true;
     }
 
     private void Write(string key, in StoredValue v)
@@ -492,7 +509,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     public void Checkpoint()
     {
         if (disposed) return;
-        if (raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK)
+        if (JournalCheckpointer.Checkpoint(db, raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK)
             checkpointer?.Emptied();
     }
 
@@ -500,8 +517,9 @@ public sealed class SqliteStore : CachedStore, IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        Commit();
+        // The thread first, so that this last commit is never put off.
         checkpointer?.Dispose();
+        Commit();
         Checkpoint();
         disposed = true;
         foreach (var s in new[] { begin, upsert, commit, rollback }) s?.Dispose();
