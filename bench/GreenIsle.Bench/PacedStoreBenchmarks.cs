@@ -56,8 +56,8 @@ public class PacedStoreBenchmarks
     {
         var commit = new double[Frames];
         var frame = new double[Frames];
-        int waited = 0;
-        long longestJournal = 0, lastJournal = 0;
+        int waited1 = 0, waited2 = 0;
+        long longestJournal = 0;
         var stock = game.Stock;
         var wal = new FileInfo(store.Path + "-wal");
         double tick = Stopwatch.Frequency / 1000.0;
@@ -74,9 +74,11 @@ public class PacedStoreBenchmarks
             frame[f] = (Stopwatch.GetTimestamp() - start) / tick;
             commit[f] = timed.Ticks / tick;
             // A frame over 1 ms that spent most of it on the run queue waited for the machine, not the store.
-            if (commit[f] > 1 && (QueuedNanoseconds() - queued) / 1e6 > frame[f] / 2) waited++;
-            if (commit[f] > 1) Console.WriteLine($"// DEBUG slow {f}: commit {commit[f]:F2} ms, queued {(QueuedNanoseconds() - queued) / 1e6:F2} ms, journal before {lastJournal / 1024} KB after {store.JournalBytes / 1024} KB");
-            lastJournal = store.JournalBytes;
+            if (commit[f] > 1 && (QueuedNanoseconds() - queued) / 1e6 > frame[f] / 2)
+            {
+                waited1++;
+                if (commit[f] > 2) waited2++;
+            }
             if ((f & 63) == 0)
             {
                 wal.Refresh();
@@ -89,7 +91,7 @@ public class PacedStoreBenchmarks
         }
         long others = GC.GetTotalAllocatedBytes(true) - allBefore - (GC.GetAllocatedBytesForCurrentThread() - mainBefore);
         Console.WriteLine($"// Paced store frames, {Frames} at 60 Hz. The store's work (the frame's commit): {Summary(commit)}; " +
-                          $"{waited} of those over 1 ms waited mostly for a processor.");
+                          $"of those over 1 ms, {waited1} waited mostly for a processor ({waited2} of those over 2 ms).");
         Console.WriteLine($"// The whole frame (game and store): {Summary(frame)}.");
         Console.WriteLine($"// Longest journal {longestJournal / 1024} KB; commits that wrote the journal back: {store.CommitCheckpoints}; " +
                           $"put off: {store.CommitsPutOff}; journal restarts beside the game: {store.JournalRestarts}; " +
