@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -63,24 +64,35 @@ internal sealed class JournalCheckpointer : IDisposable
     {
         this.hook = hook;
         own = new SqliteConnection(main.ConnectionString);
-        own.Open();
-        int userVersion;
-        using (var cmd = own.CreateCommand())
+        try
         {
-            cmd.CommandText = "PRAGMA page_size;";
-            pageSize = Convert.ToInt32(cmd.ExecuteScalar());
-            // The store never sets the user version: the thread's write puts back the one the file has.
-            cmd.CommandText = "PRAGMA user_version;";
-            userVersion = Convert.ToInt32(cmd.ExecuteScalar());
-            // Its own writes are made durable as the game's are; its checkpoints sync as before.
-            cmd.CommandText = "PRAGMA synchronous=NORMAL;";
-            cmd.ExecuteNonQuery();
+            own.Open();
+            int userVersion;
+            using (var cmd = own.CreateCommand())
+            {
+                // Reading also takes up the journal: before its first read a connection has none to checkpoint.
+                cmd.CommandText = "PRAGMA page_size;";
+                pageSize = Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+                // The store never sets the user version: the thread's write puts back the one the file has.
+                cmd.CommandText = "PRAGMA user_version;";
+                userVersion = Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
+                // Its own writes are made durable as the game's are; its checkpoints sync as before.
+                cmd.CommandText = "PRAGMA synchronous=NORMAL;";
+                cmd.ExecuteNonQuery();
+            }
+            var ownHandle = own.Handle!;
+            begin = Prepare(ownHandle, "BEGIN IMMEDIATE;");
+            rewrite = Prepare(ownHandle, "PRAGMA user_version = " + userVersion.ToString(CultureInfo.InvariantCulture) + ";");
+            commit = Prepare(ownHandle, "COMMIT;");
+            rollback = Prepare(ownHandle, "ROLLBACK;");
+        }
+        catch
+        {
+            foreach (var s in new[] { begin, rewrite, commit, rollback }) s?.Dispose();
+            own.Dispose();
+            throw;
         }
         var handle = own.Handle!;
-        begin = Prepare(handle, "BEGIN IMMEDIATE;");
-        rewrite = Prepare(handle, $"PRAGMA user_version = {userVersion};");
-        commit = Prepare(handle, "COMMIT;");
-        rollback = Prepare(handle, "ROLLBACK;");
         // Replaces SQLite's own checkpoint after commits (already off): a write only notes the length.
         onCommitted = OnCommitted;
         SqliteWalHook(main.Handle!, onCommitted, IntPtr.Zero);
