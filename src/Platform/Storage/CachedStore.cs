@@ -26,14 +26,18 @@ public abstract class CachedStore : ISettingsStore
         pending[key] = value;
     }
 
-    /// <summary>Writes what changed since the last commit; when it throws, the changes stay pending for the next one.</summary>
+    /// <summary>
+    /// Writes what changed since the last commit; when it throws, or the store puts it off for a moment,
+    /// the changes stay pending for the next one.
+    /// </summary>
     public void Commit()
     {
         if (pending.Count == 0) return;
-        Persist(pending);
+        if (!Persist(pending)) return;
         pending.Clear();
         Commits++;
     }
 
-    protected abstract void Persist(IReadOnlyDictionary<string, StoredValue> changes);
+    /// <summary>Writes the changes in one transaction; false when nothing was written this time (they are written with the next commit).</summary>
+    protected abstract bool Persist(IReadOnlyDictionary<string, StoredValue> changes);
 }

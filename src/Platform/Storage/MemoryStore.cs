@@ -7,9 +7,10 @@ public sealed class MemoryStore : CachedStore
 
     public IReadOnlyDictionary<string, StoredValue> Committed => committed;
 
-    protected override void Persist(IReadOnlyDictionary<string, StoredValue> changes)
+    protected override bool Persist(IReadOnlyDictionary<string, StoredValue> changes)
     {
         foreach (var (k, v) in changes) committed[k] = v;
+        return true;
     }
 
     /// <summary>Throws away writes that were never committed, as a crash would.</summary>

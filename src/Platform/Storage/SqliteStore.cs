@@ -6,7 +6,8 @@ namespace GreenIsle.Platform.Storage;
 
 /// <summary>
 /// Settings in a SQLite file (WAL journal). Each commit writes the changed keys in one transaction, so a
-/// crash loses at most the frame in progress. Keys and values only ever travel as parameters.
+/// crash loses at most the frame in progress (or the one before it too, in the rare frame whose commit
+/// was put off while the journal was started again; see <see cref="JournalCheckpointer"/>). Keys and values only ever travel as parameters.
 /// Opening checks the file before anything may change it: a file that is not a readable settings
 /// database raises <see cref="StoreOpenException"/> and is left byte for byte as it was.
 /// </summary>
@@ -14,7 +15,10 @@ public sealed class SqliteStore : CachedStore, IDisposable
 {
     private const string Header = "SQLite format 3\0";
     private const int PageHeaderLength = 100;
-    /// <summary>Past this many bytes of journal a commit finishes the checkpoint itself: the file must not grow without end.</summary>
+    /// <summary>
+    /// The journal's bound: past this many bytes a commit writes it back itself, should the thread beside
+    /// the game (<see cref="JournalCheckpointer"/>) not have kept it far shorter.
+    /// </summary>
     public const long ForcedCheckpointBytes = 4 * 1024 * 1024;
 
     private static readonly string[] Columns = { "key", "kind", "ivalue", "fvalue", "tvalue" };
@@ -24,7 +28,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
     private sqlite3 db = null!;
     private sqlite3_stmt begin = null!, upsert = null!, commit = null!, rollback = null!;
     private readonly List<string> damaged = new();
-    private readonly Checkpointer? checkpointer;
+    private readonly JournalCheckpointer? checkpointer;
     private readonly FolderLock? ownLock;
     private bool disposed;
     // What this open made, so that an open that goes no further can take it away again.
@@ -36,7 +40,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
     /// False leaves the journal to the commits alone (written back once it passes the bound, and at close),
     /// so a test can follow its length commit by commit.
     /// </param>
-    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true)
+    /// <param name="checkpointHook">Called on the checkpoint thread at each step of its rounds: a test holds it there.</param>
+    public SqliteStore(string path, FolderLock? held = null, bool checkpointsBeside = true, Action<CheckpointStep>? checkpointHook = null)
     {
         Path = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(Path)!;
@@ -51,7 +56,16 @@ public sealed class SqliteStore : CachedStore, IDisposable
             ownLock?.Dispose();
             throw;
         }
-        checkpointer = new Checkpointer(connection.ConnectionString, checkpointsBeside);
+        try
+        {
+            checkpointer = new JournalCheckpointer(connection, checkpointsBeside, checkpointHook);
+        }
+        catch
+        {
+            connection.Dispose();
+            ownLock?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Takes the folder's lock, or says why not: before anything may be written, the log included.</summary>
@@ -124,8 +138,17 @@ public sealed class SqliteStore : CachedStore, IDisposable
     /// <summary>One line for each stored record the loader could not read; those keys read as absent and stay as stored.</summary>
     public IReadOnlyList<string> DamagedRecords => damaged;
 
-    /// <summary>The journal's length in bytes, as last measured (the file may be larger: it is reused from its beginning).</summary>
+    /// <summary>The journal's length in bytes after the last commit (the file may be larger: it is reused from its beginning).</summary>
     public long JournalBytes => checkpointer?.JournalBytes ?? 0;
+
+    /// <summary>Commits that had to write the journal back themselves (the journal past its bound).</summary>
+    public int CommitCheckpoints => checkpointer?.CommitCheckpoints ?? 0;
+
+    /// <summary>Commits put off to the next frame while the thread beside the game started the journal again.</summary>
+    public int CommitsPutOff => checkpointer?.PutOff ?? 0;
+
+    /// <summary>Times the thread beside the game started the journal again.</summary>
+    public int JournalRestarts => checkpointer?.Restarts ?? 0;
 
     // ---- Opening ----------------------------------------------------------------------------------
 
@@ -288,9 +311,10 @@ public sealed class SqliteStore : CachedStore, IDisposable
             Execute("PRAGMA journal_mode=WAL;");
         }
         Execute("PRAGMA synchronous=NORMAL;");
-        // The checkpoint beside the game may hold a lock for a moment: a commit waits for it rather than failing.
+        // Only a checkpoint of the game's own (at quit, in a quiet moment) can find a lock taken: the
+        // thread beside the game never takes one a commit needs. It waits for that rather than failing.
         Execute("PRAGMA busy_timeout=250;");
-        // Checkpoints run beside the game (see Checkpointer), never inside a frame's commit.
+        // Checkpoints run beside the game (see JournalCheckpointer), never inside a frame's commit.
         Execute("PRAGMA wal_autocheckpoint=0;");
         Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT);");
         begin = Statement("BEGIN IMMEDIATE;");
@@ -419,29 +443,39 @@ public sealed class SqliteStore : CachedStore, IDisposable
         Check(rc);
     }
 
-    protected override void Persist(IReadOnlyDictionary<string, StoredValue> changes)
+    protected override bool Persist(IReadOnlyDictionary<string, StoredValue> changes)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Step(begin);
+        // The thread beside the game is starting the journal again: this frame's changes go with the next.
+        if (checkpointer != null && !checkpointer.TryBeginCommit()) return false;
         try
         {
-            // The concrete dictionary is walked without boxing its enumerator.
-            if (changes is Dictionary<string, StoredValue> dict)
-                foreach (var (key, v) in dict) Write(key, v);
-            else
-                foreach (var (key, v) in changes) Write(key, v);
-            Step(commit);
-        }
-        catch
-        {
-            // Leaves no transaction open: the changes stay pending and the next commit writes them all.
-            raw.sqlite3_step(rollback);
-            raw.sqlite3_reset(rollback);
+            Step(begin);
+            try
+            {
+                // The concrete dictionary is walked without boxing its enumerator.
+                if (changes is Dictionary<string, StoredValue> dict)
+                    foreach (var (key, v) in dict) Write(key, v);
+                else
+                    foreach (var (key, v) in changes) Write(key, v);
+                Step(commit);
+            }
+            catch
+            {
+                // Leaves no transaction open: the changes stay pending and the next commit writes them all.
+                raw.sqlite3_step(rollback);
+                raw.sqlite3_reset(rollback);
+                raw.sqlite3_clear_bindings(upsert);
+                throw;
+            }
             raw.sqlite3_clear_bindings(upsert);
-            throw;
+            checkpointer?.AfterCommit(connection);
         }
-        raw.sqlite3_clear_bindings(upsert);
-        checkpointer?.AfterCommit(connection);
+        finally
+        {
+            checkpointer?.EndCommit();
+        }
+        return true;
     }
 
     private void Write(string key, in StoredValue v)
@@ -475,16 +509,17 @@ public sealed class SqliteStore : CachedStore, IDisposable
     public void Checkpoint()
     {
         if (disposed) return;
-        raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _);
-        checkpointer?.Reset();
+        if (JournalCheckpointer.Checkpoint(db, raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK)
+            checkpointer?.Emptied();
     }
 
     /// <summary>Commits what is pending, writes the journal back and closes. Throws when the last commit fails; call again to retry.</summary>
     public void Dispose()
     {
         if (disposed) return;
-        Commit();
+        // The thread first, so that this last commit is never put off.
         checkpointer?.Dispose();
+        Commit();
         Checkpoint();
         disposed = true;
         foreach (var s in new[] { begin, upsert, commit, rollback }) s?.Dispose();
@@ -517,94 +552,5 @@ public sealed class SqliteStore : CachedStore, IDisposable
         if (disposed) return;
         pending.Clear();
         Dispose();
-    }
-
-    /// <summary>
-    /// Writes the journal back into the file on a thread of its own with a connection of its own, so no
-    /// frame waits for it. A passive checkpoint never blocks the game's writes; when the journal still
-    /// grows past <see cref="ForcedCheckpointBytes"/> the next commit runs a full one itself.
-    /// </summary>
-    private sealed class Checkpointer : IDisposable
-    {
-        private readonly SqliteConnection own;
-        private readonly Thread? thread;
-        private readonly AutoResetEvent wake = new(false);
-        private volatile bool stopping;
-        private long journalFrames;
-        private int pageSize = 4096;
-        private long lastSignal;
-        // Commits since the last checkpoint that wrote everything back: the journal's growth between measurements.
-        private int commitsSince;
-
-        public Checkpointer(string connectionString, bool beside)
-        {
-            own = new SqliteConnection(connectionString);
-            own.Open();
-            using (var cmd = own.CreateCommand())
-            {
-                cmd.CommandText = "PRAGMA page_size;";
-                pageSize = Convert.ToInt32(cmd.ExecuteScalar());
-                // A connection takes up the journal at its first read; before that it has none to checkpoint.
-                cmd.CommandText = "SELECT count(*) FROM sqlite_master;";
-                cmd.ExecuteScalar();
-            }
-            if (!beside) return;
-            thread = new Thread(Run) { IsBackground = true, Name = "store checkpoint", Priority = ThreadPriority.BelowNormal };
-            thread.Start();
-        }
-
-        /// <summary>The journal's length: as last measured, plus two pages for each commit since.</summary>
-        public long JournalBytes => (Interlocked.Read(ref journalFrames) + 2L * Volatile.Read(ref commitsSince)) * pageSize;
-
-        public void AfterCommit(SqliteConnection main)
-        {
-            int since = Interlocked.Increment(ref commitsSince);
-            if (JournalBytes > ForcedCheckpointBytes)
-            {
-                // The journal only starts again from its beginning once a checkpoint has caught up with
-                // the last commit, which the thread's checkpoints cannot while commits keep coming. This
-                // one writes back the few frames the thread has left, and the next commit starts the
-                // journal over.
-                if (raw.sqlite3_wal_checkpoint_v2(main.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done) == raw.SQLITE_OK && log == done)
-                    Reset();
-                return;
-            }
-            // A few wake-ups a second, or sooner after a burst; the thread checkpoints whatever has gathered.
-            long now = Environment.TickCount64;
-            if (now - lastSignal < 250 && since < 64) return;
-            lastSignal = now;
-            wake.Set();
-        }
-
-        public void Reset()
-        {
-            Interlocked.Exchange(ref journalFrames, 0);
-            Interlocked.Exchange(ref commitsSince, 0);
-        }
-
-        private void Run()
-        {
-            while (true)
-            {
-                // Also wakes when nothing is written for a while, to tidy up after the last commits.
-                wake.WaitOne(2000);
-                if (stopping) return;
-                int before = Volatile.Read(ref commitsSince);
-                int rc = raw.sqlite3_wal_checkpoint_v2(own.Handle, "main", raw.SQLITE_CHECKPOINT_PASSIVE, out int log, out int done);
-                if (rc != raw.SQLITE_OK) continue;
-                Interlocked.Exchange(ref journalFrames, log);
-                // The commits counted before this checkpoint began are in what it measured.
-                Interlocked.Add(ref commitsSince, -before);
-            }
-        }
-
-        public void Dispose()
-        {
-            stopping = true;
-            wake.Set();
-            thread?.Join();
-            own.Dispose();
-            wake.Dispose();
-        }
     }
 }

@@ -9,10 +9,11 @@ public sealed class FlakyStore : CachedStore
     public int Attempts;
     public readonly Dictionary<string, StoredValue> Written = new();
 
-    protected override void Persist(IReadOnlyDictionary<string, StoredValue> changes)
+    protected override bool Persist(IReadOnlyDictionary<string, StoredValue> changes)
     {
         Attempts++;
         if (Failure != null) throw Failure;
         foreach (var (k, v) in changes) Written[k] = v;
+        return true;
     }
 }

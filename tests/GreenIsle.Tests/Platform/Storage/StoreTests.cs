@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
 using GreenIsle.Platform.Storage;
+using GreenIsle.Tests.Window;
 using Microsoft.Data.Sqlite;
 using Xunit;
 
@@ -314,6 +317,134 @@ public sealed class StoreTests : IDisposable
         for (var until = DateTime.UtcNow.AddSeconds(60); seen != 50 && DateTime.UtcNow < until; Thread.Sleep(100))
             seen = CountInFileAlone(copy);
         Assert.Equal(50, seen);
+    }
+
+    public static TheoryData<CheckpointStep, bool> HeldSteps => new()
+    {
+        // where the thread beside the game is held, and whether commits are written meanwhile
+        { CheckpointStep.WritingBack, true },
+        // holding the write lock: each commit is put off, its changes kept for the next
+        { CheckpointStep.StartingJournalAgain, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldSteps))]
+    public void A_commit_never_waits_for_the_thread_beside_the_game_and_keeps_every_change(CheckpointStep step, bool written)
+    {
+        using var entered = new ManualResetEventSlim(false);
+        using var release = new ManualResetEventSlim(false);
+        int held = 0;
+        var store = new SqliteStore(File, checkpointHook: s =>
+        {
+            if (s != step || Interlocked.Exchange(ref held, 1) == 1) return;
+            entered.Set();
+            release.Wait();
+        });
+        open.Add(store);
+        store.SetInt("count", 0);
+        store.Commit();
+        // A quiet spell after a commit brings a round: it writes back, catches up and starts the journal again.
+        Assert.True(entered.Wait(TimeSpan.FromMinutes(1)), $"the thread beside the game never reached {step}");
+
+        var record = new string('7', 600);
+        long longest = 0;
+        Exception? failed = null;
+        var commits = new Thread(() =>
+        {
+            try
+            {
+                for (int i = 1; i <= 2000; i++)
+                {
+                    store.SetString("Inventory", record + i);
+                    store.SetInt("count", i);
+                    store.Commit();
+                    longest = Math.Max(longest, store.JournalBytes);
+                }
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        });
+        commits.Start();
+        // A commit that waited for the held thread would not return until it is let go.
+        bool finished = commits.Join(TimeSpan.FromMinutes(2));
+        var (committed, putOff, pending) = (store.Commits, store.CommitsPutOff, store.PendingKeys.Count);
+        release.Set();
+        Assert.True(finished, $"a commit waited for the thread beside the game held at {step}");
+        Assert.Null(failed);
+        if (written)
+        {
+            Assert.Equal((2001, 0, 0), (committed, putOff, pending));
+            // Left to grow, 2000 such commits would be some 16 MB: the commits kept the bound themselves.
+            Assert.InRange(longest, 1, SqliteStore.ForcedCheckpointBytes + 64 * 1024);
+            Assert.True(store.CommitCheckpoints > 0);
+        }
+        else Assert.Equal((1, 2000, 2), (committed, putOff, pending));
+
+        // Quitting stops the thread first, so its commit is never put off.
+        store.Dispose();
+        var reopened = OpenFile();
+        Assert.Equal((2000, record + 2000), (reopened.GetInt("count"), reopened.GetString("Inventory")));
+    }
+
+    public static TheoryData<string> CheckpointMoments => new()
+    {
+        // the thread beside the game held for good before it writes back, while commits go on past the journal's bound
+        "held",
+        // a write-back of some 200 commits let go just before the kill: killed while it writes them back
+        "writing",
+        // the thread held for good with the write lock, starting the journal again; commits are put off
+        "restarting",
+    };
+
+    [Theory]
+    [MemberData(nameof(CheckpointMoments))]
+    public void A_game_killed_during_a_checkpoint_loses_no_commit(string when)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(File)!);
+        var start = new ProcessStartInfo(DesktopHost.DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "GreenIsle.Tests.dll"), StoreWriterProgram.Command, File, when })
+            start.ArgumentList.Add(a);
+        long committed = 0, atCheckpoint = -1;
+        using (var writer = Process.Start(start)!)
+        {
+            var errors = new System.Text.StringBuilder();
+            writer.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+            writer.BeginErrorReadLine();
+            void Read(string line)
+            {
+                if (line == "checkpoint") atCheckpoint = committed;
+                else committed = long.Parse(line["committed ".Length..], CultureInfo.InvariantCulture);
+            }
+            try
+            {
+                for (string? line; (line = writer.StandardOutput.ReadLine()) != null;)
+                {
+                    Read(line);
+                    // Held before writing back: once the commits have gone some 8 MB past it, so that they wrote
+                    // the journal back themselves. Held with the lock: once a few frames were put off.
+                    if (atCheckpoint >= 0 && when == "writing") break;
+                    if (atCheckpoint >= 0 && when == "held" && committed >= atCheckpoint + 1000) break;
+                    if (atCheckpoint >= 0 && when == "restarting") { Thread.Sleep(100); break; }
+                }
+            }
+            finally
+            {
+                // SIGKILL: no handler, no flush, no close runs.
+                writer.Kill();
+                writer.WaitForExit();
+            }
+            // Every line it printed came after what it says had happened.
+            foreach (var line in writer.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)) Read(line);
+            Assert.True(atCheckpoint >= 0, $"the writer ended before a checkpoint began: {errors}");
+        }
+
+        var store = OpenFile();
+        Assert.Empty(store.DamagedRecords);
+        long count = store.GetInt(StoreWriterProgram.Key);
+        Assert.True(count >= committed, $"{when}: {committed} commits had returned, the file holds {count}");
+        Assert.Equal(StoreWriterProgram.Record(count), store.GetString(StoreWriterProgram.RecordKey));
     }
 
     /// <summary>The "count" record as the game's file holds it without its journal; 0 while it is not there yet.</summary>
