@@ -10,12 +10,14 @@ internal sealed unsafe class ModelProgram
 {
     public readonly Material Material;
     public readonly int Slots, SunCount, SunDir, SunEnergy, Sky;
-    public readonly int NearPos, NearEnergy, BroadCount, BroadPos, BroadEnergy;
+    public readonly int NearPos, NearEnergy, BroadCount, BroadPos, BroadEnergy, Bones;
     /// <summary>The frame whose suns and sky it holds; the lights it holds by the frame's masks (-1: none yet).</summary>
     public long Frame = -1;
     public int NearMask = -1, BroadMask = -1;
     /// <summary>The model whose colours it holds (<see cref="ModelShader.BeginModel"/>'s count).</summary>
     public long SlotsOf = -1;
+    /// <summary>The model whose bones it holds, as <see cref="SlotsOf"/>; its first bone is the model itself.</summary>
+    public long BonesOf = -1;
 
     public ModelProgram(string vertex, string fragment)
     {
@@ -38,6 +40,7 @@ internal sealed unsafe class ModelProgram
         BroadCount = Raylib.GetShaderLocation(shader, "broadCount");
         BroadPos = Raylib.GetShaderLocation(shader, "broadPos");
         BroadEnergy = Raylib.GetShaderLocation(shader, "broadEnergy");
+        Bones = Raylib.GetShaderLocation(shader, "bones");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = shader;
     }
