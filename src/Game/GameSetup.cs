@@ -9,6 +9,14 @@ public static class GameSetup
     public static Scene CreateScene(SceneServices services, int width = 1280, int height = 720) =>
         CreateScene(services, out _, width, height);
 
+    /// <summary>The game's scene with a set crowd of walk-ups in every area with people (null: as drawn).</summary>
+    public static Scene CreateScene(SceneServices services, int? crowd, int width = 1280, int height = 720)
+    {
+        var scene = CreateScene(services, out var refs, width, height);
+        refs.Menu.TripRunner.Crowd = crowd;
+        return scene;
+    }
+
     public static Scene CreateScene(SceneServices services, out SceneRefs refs, int width = 1280, int height = 720)
     {
         var scene = new Scene(services);

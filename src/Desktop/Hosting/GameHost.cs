@@ -196,7 +196,7 @@ internal sealed class GameHost
             // Built at the size the window is opened at; each frame then gives the scene the window's own.
             var scene = options.Demo is { } demo
                 ? DemoScenes.Create(demo, services, options.Width, options.Height)
-                : GameSetup.CreateScene(services, options.Width, options.Height);
+                : GameSetup.CreateScene(services, options.Crowd, options.Width, options.Height);
             return new PreparedGame(scene, sound);
         }
         catch

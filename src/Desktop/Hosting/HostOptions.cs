@@ -29,7 +29,12 @@ public sealed class HostOptions
         "  --clock TIME[ZONE]  start the game's clock at this wall-clock time, such as 2026-06-01T21:00,\n" +
         "                      in the machine's zone, or in Z (UTC), +09:00 or @Europe/Lisbon; it runs on\n" +
         "                      from there\n" +
-        "  --help              show this text\n";
+        "  --help              show this text\n" +
+        "  GREEN_ISLE_CROWD=N  (environment, for measuring) N walk-ups in the town, beach and clubs\n";
+
+    /// <summary>The environment variable that asks for a set crowd of walk-ups.</summary>
+    public const string CrowdVariable = "GREEN_ISLE_CROWD";
+    public const int MaxCrowd = 1000;
 
     public string DataDirectory { get; private init; } = "";
     public int? Frames { get; private init; }
@@ -47,6 +52,8 @@ public sealed class HostOptions
     public DateTime? ClockStart { get; private init; }
     /// <summary>The zone <see cref="ClockStart"/> is read in and the game lives in; null for the machine's.</summary>
     public TimeZoneInfo? ClockZone { get; private init; }
+    /// <summary>A set number of walk-ups in every area with people (GREEN_ISLE_CROWD), or null for the game's own draw.</summary>
+    public int? Crowd { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -170,6 +177,17 @@ public sealed class HostOptions
             }
         }
 
+        int? crowd = null;
+        if (environment(CrowdVariable) is { } crowdText && crowdText.Trim().Length > 0)
+        {
+            if (!int.TryParse(crowdText.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var c) || c > MaxCrowd)
+            {
+                error = $"{CrowdVariable} wants a whole number of walk-ups from 0 to {MaxCrowd}, not '{crowdText}'";
+                return null;
+            }
+            crowd = c;
+        }
+
         return new HostOptions
         {
             DataDirectory = dataDir ?? DefaultDataDirectory(environment),
@@ -185,6 +203,7 @@ public sealed class HostOptions
             Uncapped = uncapped,
             ClockStart = clockStart,
             ClockZone = clockZone,
+            Crowd = crowd,
         };
     }
 

@@ -62,6 +62,22 @@ public class AreaTripTests
     }
 
     [Theory]
+    [InlineData("Town", 64)]
+    [InlineData("Clubs", 0)]
+    public void A_set_crowd_replaces_the_walk_ups_drawn_and_leaves_every_other_draw_as_it_was(string area, int crowd)
+    {
+        // The customers' draw is still taken, so the dealers' draw after it reads the same queued value.
+        var random = new ScriptedRandom(5).QueueInt(9, 1);
+        var game = new StreetGame().Start(Night, random);
+        game.Menu.TripRunner.Crowd = crowd;
+
+        game.TouchObject(area);
+        Assert.Equal(crowd, Customers(game).Count);
+        Assert.Equal(1, game.Get<ButtonsIsland>(area).countAIsDealers);
+        Assert.Equal(0, random.PendingInts);
+    }
+
+    [Theory]
     // how the trip starts, the loading text, the map, walk-ups there, the island's sea stays
     [InlineData("Town", "LOADING\nTOWN", "TownArea", true, false)]
     [InlineData("Beach", "LOADING\nBEACH", "BeachArea", true, false)]

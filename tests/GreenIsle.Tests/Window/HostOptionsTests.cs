@@ -80,6 +80,33 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("0", 0)]
+    [InlineData(" 128 ", 128)]
+    [InlineData("1000", 1000)]
+    public void TheCrowdVariableSetsTheWalkUps(string? value, int? crowd)
+    {
+        string? Env(string name) => name == HostOptions.CrowdVariable ? value : NoEnvironment(name);
+        var o = HostOptions.Parse(Array.Empty<string>(), Env, out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(crowd, o!.Crowd);
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("many")]
+    [InlineData("1001")]
+    [InlineData("6.5")]
+    public void ABadCrowdIsRefusedWithAReasonNamingIt(string value)
+    {
+        string? Env(string name) => name == HostOptions.CrowdVariable ? value : NoEnvironment(name);
+        Assert.Null(HostOptions.Parse(Array.Empty<string>(), Env, out var error));
+        Assert.Contains(HostOptions.CrowdVariable, error);
+        Assert.Contains(value, error);
+    }
+
+    [Theory]
     [InlineData("/data/xdg", "/home/p", "/data/xdg/green-isle")]
     [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/green-isle")]
     [InlineData("", "/home/p", "/home/p/.local/share/green-isle")]

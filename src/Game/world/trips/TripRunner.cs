@@ -45,6 +45,13 @@ public sealed class TripRunner
         new() { Name = "Farm", LoadingText = "LOADING\nFARM", Map = FarmMap, Sea = true, BackExtras = 1, EntryLog = "Farm", HourCheck = s => s.CheckNewHour() },
     };
 
+    /// <summary>
+    /// A set number of walk-ups for every area with people instead of the table's draw, for measuring the
+    /// window with a crowd; null (always, in play) draws as the table says. Never saved. The draw is still
+    /// made, so the game's later draws are the same with or without it.
+    /// </summary>
+    public int? Crowd;
+
     public TripPlace Island { get; }
     public TripPlace Farm { get; }
 
@@ -84,6 +91,7 @@ public sealed class TripRunner
     public void Enter(ButtonsIsland sign, TripPlace place)
     {
         int customers = place.People ? menu.Scene.Random.Range(place.Customers.From, place.Customers.To) : 0;
+        if (place.People && Crowd is { } crowd) customers = crowd;
         int dealers = place.People ? menu.Scene.Random.Range(place.Dealers.From, place.Dealers.To) : 0;
         var stock = menu.GetComponent<InventoryStock>();
         if (stock != null) place.HourCheck?.Invoke(stock);
