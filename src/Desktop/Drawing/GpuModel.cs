@@ -52,16 +52,15 @@ internal sealed unsafe class GpuModel : IDisposable
 
     private static Raylib_cs.Mesh UploadRun(MeshGeometry geo, int first, int count, bool withBones)
     {
-        int n = count * 3;
-        var mesh = new Raylib_cs.Mesh(n, count)
-        {
-            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
-        };
+        // Corners of one face with the same place, normal, slot and bone are one vertex, shaded once: the
+        // software rasteriser shades vertices on the drawing thread, and a box's face is two triangles.
+        var corners = new List<(Vector3 at, Vector3 normal, float slot, float bone)>(count * 2);
+        var found = new Dictionary<(Vector3, Vector3, float, float), int>(count * 2);
+        var indices = new int[count * 3];
         var v = geo.Vertices;
         int g = 0;
         var groups = geo.Groups;
+        Span<Vector3> at = stackalloc Vector3[3];
         for (int t = 0; t < count; t++)
         {
             int tri = first + t;
@@ -72,15 +71,42 @@ internal sealed unsafe class GpuModel : IDisposable
             normal = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
             normal = WorldSpace.ToWindow(normal);
             // Flipping z turns the winding around as well.
-            Span<Vector3> corners = stackalloc[] { WorldSpace.ToWindow(a), WorldSpace.ToWindow(c), WorldSpace.ToWindow(b) };
+            at[0] = WorldSpace.ToWindow(a);
+            at[1] = WorldSpace.ToWindow(c);
+            at[2] = WorldSpace.ToWindow(b);
             for (int k = 0; k < 3; k++)
             {
-                int i = 3 * t + k;
-                Put3(mesh.Vertices, i, corners[k]);
-                Put3(mesh.Normals, i, normal);
-                mesh.TexCoords[2 * i] = geo.Slots[tri];
-                mesh.TexCoords[2 * i + 1] = bone;
+                var key = (at[k], normal, (float)geo.Slots[tri], bone);
+                if (!found.TryGetValue(key, out int index))
+                {
+                    index = corners.Count;
+                    found.Add(key, index);
+                    corners.Add(key);
+                }
+                indices[3 * t + k] = index;
             }
+        }
+        // The library's indices are 16-bit: a larger model keeps a vertex per corner.
+        bool indexed = corners.Count <= ushort.MaxValue;
+        int n = indexed ? corners.Count : count * 3;
+        var mesh = new Raylib_cs.Mesh(n, count)
+        {
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
+        };
+        for (int i = 0; i < n; i++)
+        {
+            var corner = corners[indexed ? i : indices[i]];
+            Put3(mesh.Vertices, i, corner.at);
+            Put3(mesh.Normals, i, corner.normal);
+            mesh.TexCoords[2 * i] = corner.slot;
+            mesh.TexCoords[2 * i + 1] = corner.bone;
+        }
+        if (indexed)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(count * 3 * sizeof(ushort)));
+            for (int i = 0; i < count * 3; i++) mesh.Indices[i] = (ushort)indices[i];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;

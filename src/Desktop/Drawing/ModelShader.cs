@@ -47,7 +47,7 @@ internal sealed unsafe class ModelShader : IDisposable
     // so all three corners of a face come out with the same colour and face light. A bone is the three
     // rows of its place in the model (bone 0: the model itself, never changed); its normal turns by the
     // bone's cofactors (its inverse transposed, up to a positive scale: bones drawn here never mirror).
-    private static string VertexSource(bool points) => $$"""
+    private static string VertexSource(int suns, bool points, int broadCount = 0) => $$"""
         #version 330
         {{(points ? "#define POINTS" : "")}}
         in vec3 vertexPosition;
@@ -58,12 +58,10 @@ internal sealed unsafe class ModelShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 bones[{{3 * MaxBones}}];
         uniform vec4 slotColors[{{MaxSlots}}];
-        uniform int sunCount;
         uniform vec3 sunDir[{{FrameLights.MaxSuns}}];
         uniform vec3 sunEnergy[{{FrameLights.MaxSuns}}];
         uniform vec2 sky;
         #ifdef POINTS
-        uniform int broadCount;
         uniform vec4 broadPos[{{MaxPoints}}];
         uniform vec3 broadEnergy[{{MaxPoints}}];
         flat out vec4 surface;
@@ -85,18 +83,15 @@ internal sealed unsafe class ModelShader : IDisposable
             vec3 turned = vec3(dot(cross(r1.xyz, r2.xyz), vertexNormal), dot(cross(r2.xyz, r0.xyz), vertexNormal), dot(cross(r0.xyz, r1.xyz), vertexNormal));
             vec3 n = normalize((matNormal * vec4(turned, 0.0)).xyz);
             vec3 lit = vec3(sky.x + sky.y * n.y);
-            for (int i = 0; i < sunCount; i++)
-            {
-                float facing = dot(n, -sunDir[i]);
-                if (facing > 0.0) lit += sunEnergy[i] * ({{F(FaceShader.Diffuse)}} * facing);
-            }
+            float facing;
+            {{SunSum(suns)}}
         #ifdef POINTS
             surface = slot;
             faceLight = lit;
             faceNormal = n;
             worldPos = (matModel * placed).xyz;
             vec3 broad = vec3(0.0);
-            for (int i = 0; i < broadCount; i++) broad += pointShare(broadPos[i], broadEnergy[i], worldPos, n);
+            {{BroadSum(broadCount)}}
             broadLight = broad;
         #else
             faceColor = vec4(clamp(slot.rgb * lit, 0.0, 1.0), slot.a);
@@ -106,6 +101,23 @@ internal sealed unsafe class ModelShader : IDisposable
             gl_Position = slot.a > 0.0 ? mvp * placed : vec4(0.0, 0.0, 2.0, 1.0);
         }
         """;
+
+    /// <summary>The broad lights' sum written out light by light: a loop over a count sent with the draw costs the software rasteriser more than the lights themselves.</summary>
+    private static string BroadSum(int count)
+    {
+        var sum = new System.Text.StringBuilder();
+        for (int i = 0; i < count; i++) sum.Append($"broad += pointShare(broadPos[{i}], broadEnergy[{i}], worldPos, n);\n    ");
+        return sum.ToString();
+    }
+
+    /// <summary>The suns' light written out sun by sun, for the same reason.</summary>
+    private static string SunSum(int count)
+    {
+        var sum = new System.Text.StringBuilder();
+        for (int i = 0; i < count; i++)
+            sum.Append($"facing = dot(n, -sunDir[{i}]);\n    if (facing > 0.0) lit += sunEnergy[{i}] * ({F(FaceShader.Diffuse)} * facing);\n    ");
+        return sum.ToString();
+    }
 
     private const string PlainFragment = """
         #version 330
@@ -140,8 +152,10 @@ internal sealed unsafe class ModelShader : IDisposable
             """;
     }
 
-    private readonly ModelProgram plain = Make(VertexSource(false), PlainFragment);
-    private readonly ModelProgram?[] lit = new ModelProgram?[MaxNear + 1];
+    // By the number of suns; the lit ones by suns, near lights, then broad ones.
+    private readonly ModelProgram?[] plains = new ModelProgram?[FrameLights.MaxSuns + 1];
+    private ModelProgram plain;
+    private readonly ModelProgram?[] lit = new ModelProgram?[(FrameLights.MaxSuns + 1) * (MaxNear + 1) * (MaxPoints + 1)];
     private readonly Vector4[] slots = new Vector4[MaxSlots];
     // Three rows a bone, the model itself first.
     private readonly Vector4[] boneRows = Identity(MaxBones);
@@ -159,7 +173,7 @@ internal sealed unsafe class ModelShader : IDisposable
     private ModelProgram current;
     private bool loaded = true;
 
-    public ModelShader() => current = plain;
+    public ModelShader() => current = plain = plains[0] = Make(VertexSource(0, false), PlainFragment);
 
     /// <summary>The material of the program chosen for the model drawn next.</summary>
     public Material Material => current.Material;
@@ -185,6 +199,7 @@ internal sealed unsafe class ModelShader : IDisposable
             ? new Vector2(FaceShader.Ambient, FaceShader.SkyBoost) * lights.Daylight
             : new Vector2(FaceShader.UnlitAmbient, FaceShader.SkyBoost);
         sunCount = suns.Length;
+        plain = plains[sunCount] ??= Make(VertexSource(sunCount, false), PlainFragment);
         current = plain;
         SendFrame(plain);
     }
@@ -202,7 +217,8 @@ internal sealed unsafe class ModelShader : IDisposable
             return;
         }
         int n = System.Numerics.BitOperations.PopCount((uint)near);
-        var program = lit[n] ??= Make(VertexSource(true), LitFragment(n));
+        int b = System.Numerics.BitOperations.PopCount((uint)broad);
+        var program = lit[(sunCount * (MaxNear + 1) + n) * (MaxPoints + 1) + b] ??= Make(VertexSource(sunCount, true, b), LitFragment(n));
         current = program;
         SendFrame(program);
         if (program.NearMask != near)
@@ -213,7 +229,7 @@ internal sealed unsafe class ModelShader : IDisposable
         if (program.BroadMask != broad)
         {
             program.BroadMask = broad;
-            Send(broad, program.BroadPos, program.BroadEnergy, program.BroadCount, program.Shader);
+            Send(broad, program.BroadPos, program.BroadEnergy, -1, program.Shader);
         }
     }
 
@@ -226,7 +242,6 @@ internal sealed unsafe class ModelShader : IDisposable
         var shader = program.Shader;
         int count = sunCount;
         var s = sky;
-        Raylib.SetShaderValue(shader, program.SunCount, &count, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, program.Sky, &s, ShaderUniformDataType.Vec2);
         if (count == 0) return;
         fixed (Vector3* p = sunDir) Raylib.SetShaderValueV(shader, program.SunDir, p, ShaderUniformDataType.Vec3, count);
@@ -323,7 +338,7 @@ internal sealed unsafe class ModelShader : IDisposable
     {
         if (!loaded) return;
         loaded = false;
-        plain.Unload();
+        foreach (var program in plains) program?.Unload();
         foreach (var program in lit) program?.Unload();
     }
 }
