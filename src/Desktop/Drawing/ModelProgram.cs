@@ -9,13 +9,15 @@ namespace GreenIsle.Desktop.Drawing;
 internal sealed unsafe class ModelProgram
 {
     public readonly Material Material;
-    public readonly int Slots, SunCount, SunDir, SunEnergy, Sky;
-    public readonly int NearPos, NearEnergy, BroadCount, BroadPos, BroadEnergy;
+    public readonly int Slots, SunDir, SunEnergy, Sky;
+    public readonly int NearPos, NearEnergy, BroadPos, BroadEnergy, Bones;
     /// <summary>The frame whose suns and sky it holds; the lights it holds by the frame's masks (-1: none yet).</summary>
     public long Frame = -1;
     public int NearMask = -1, BroadMask = -1;
     /// <summary>The model whose colours it holds (<see cref="ModelShader.BeginModel"/>'s count).</summary>
     public long SlotsOf = -1;
+    /// <summary>The model whose bones it holds, as <see cref="SlotsOf"/>; its first bone is the model itself.</summary>
+    public long BonesOf = -1;
 
     public ModelProgram(string vertex, string fragment)
     {
@@ -29,15 +31,14 @@ internal sealed unsafe class ModelProgram
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         Slots = Raylib.GetShaderLocation(shader, "slotColors");
-        SunCount = Raylib.GetShaderLocation(shader, "sunCount");
         SunDir = Raylib.GetShaderLocation(shader, "sunDir");
         SunEnergy = Raylib.GetShaderLocation(shader, "sunEnergy");
         Sky = Raylib.GetShaderLocation(shader, "sky");
         NearPos = Raylib.GetShaderLocation(shader, "nearPos");
         NearEnergy = Raylib.GetShaderLocation(shader, "nearEnergy");
-        BroadCount = Raylib.GetShaderLocation(shader, "broadCount");
         BroadPos = Raylib.GetShaderLocation(shader, "broadPos");
         BroadEnergy = Raylib.GetShaderLocation(shader, "broadEnergy");
+        Bones = Raylib.GetShaderLocation(shader, "bones");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = shader;
     }

@@ -23,6 +23,8 @@ internal sealed unsafe class ModelShader : IDisposable
     public const int MaxSlots = 32;
     /// <summary>The most near lights one model is shaded with at every pixel (the nearest are kept).</summary>
     public const int MaxNear = 6;
+    /// <summary>Bones one draw can place: the model itself and up to this less one bones of a jointed body.</summary>
+    public const int MaxBones = 32;
     private const int MaxPoints = FrameLights.MaxPoints;
 
     private static string F(float v) => v.ToString("0.0###", CultureInfo.InvariantCulture);
@@ -41,9 +43,11 @@ internal sealed unsafe class ModelShader : IDisposable
         }
         """;
 
-    // Each vertex carries its face's slot in the first texture coordinate and its face's normal, so all
-    // three corners of a face come out with the same colour and face light.
-    private static string VertexSource(bool points) => $$"""
+    // Each vertex carries its face's slot and its bone in the texture coordinates and its face's normal,
+    // so all three corners of a face come out with the same colour and face light. A bone is the three
+    // rows of its place in the model (bone 0: the model itself, never changed); its normal turns by the
+    // bone's cofactors (its inverse transposed, up to a positive scale: bones drawn here never mirror).
+    private static string VertexSource(int suns, bool points, int broadCount = 0) => $$"""
         #version 330
         {{(points ? "#define POINTS" : "")}}
         in vec3 vertexPosition;
@@ -52,13 +56,12 @@ internal sealed unsafe class ModelShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 bones[{{3 * MaxBones}}];
         uniform vec4 slotColors[{{MaxSlots}}];
-        uniform int sunCount;
         uniform vec3 sunDir[{{FrameLights.MaxSuns}}];
         uniform vec3 sunEnergy[{{FrameLights.MaxSuns}}];
         uniform vec2 sky;
         #ifdef POINTS
-        uniform int broadCount;
         uniform vec4 broadPos[{{MaxPoints}}];
         uniform vec3 broadEnergy[{{MaxPoints}}];
         flat out vec4 surface;
@@ -73,29 +76,48 @@ internal sealed unsafe class ModelShader : IDisposable
         void main()
         {
             vec4 slot = slotColors[clamp(int(vertexTexCoord.x + 0.5), 0, {{MaxSlots - 1}})];
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            int b = 3 * clamp(int(vertexTexCoord.y + 0.5), 0, {{MaxBones - 1}});
+            vec4 r0 = bones[b], r1 = bones[b + 1], r2 = bones[b + 2];
+            vec4 at = vec4(vertexPosition, 1.0);
+            vec4 placed = vec4(dot(r0, at), dot(r1, at), dot(r2, at), 1.0);
+            vec3 turned = vec3(dot(cross(r1.xyz, r2.xyz), vertexNormal), dot(cross(r2.xyz, r0.xyz), vertexNormal), dot(cross(r0.xyz, r1.xyz), vertexNormal));
+            vec3 n = normalize((matNormal * vec4(turned, 0.0)).xyz);
             vec3 lit = vec3(sky.x + sky.y * n.y);
-            for (int i = 0; i < sunCount; i++)
-            {
-                float facing = dot(n, -sunDir[i]);
-                if (facing > 0.0) lit += sunEnergy[i] * ({{F(FaceShader.Diffuse)}} * facing);
-            }
+            float facing;
+            {{SunSum(suns)}}
         #ifdef POINTS
             surface = slot;
             faceLight = lit;
             faceNormal = n;
-            worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldPos = (matModel * placed).xyz;
             vec3 broad = vec3(0.0);
-            for (int i = 0; i < broadCount; i++) broad += pointShare(broadPos[i], broadEnergy[i], worldPos, n);
+            {{BroadSum(broadCount)}}
             broadLight = broad;
         #else
             faceColor = vec4(clamp(slot.rgb * lit, 0.0, 1.0), slot.a);
         #endif
             // A face of a see-through slot leaves nothing behind, not even depth: its corners meet beyond
             // the far plane. (A discard in the pixel program would cost every pixel its early depth test.)
-            gl_Position = slot.a > 0.0 ? mvp * vec4(vertexPosition, 1.0) : vec4(0.0, 0.0, 2.0, 1.0);
+            gl_Position = slot.a > 0.0 ? mvp * placed : vec4(0.0, 0.0, 2.0, 1.0);
         }
         """;
+
+    /// <summary>The broad lights' sum written out light by light: a loop over a count sent with the draw costs the software rasteriser more than the lights themselves.</summary>
+    private static string BroadSum(int count)
+    {
+        var sum = new System.Text.StringBuilder();
+        for (int i = 0; i < count; i++) sum.Append($"broad += pointShare(broadPos[{i}], broadEnergy[{i}], worldPos, n);\n    ");
+        return sum.ToString();
+    }
+
+    /// <summary>The suns' light written out sun by sun, for the same reason.</summary>
+    private static string SunSum(int count)
+    {
+        var sum = new System.Text.StringBuilder();
+        for (int i = 0; i < count; i++)
+            sum.Append($"facing = dot(n, -sunDir[{i}]);\n    if (facing > 0.0) lit += sunEnergy[{i}] * ({F(FaceShader.Diffuse)} * facing);\n    ");
+        return sum.ToString();
+    }
 
     private const string PlainFragment = """
         #version 330
@@ -130,9 +152,13 @@ internal sealed unsafe class ModelShader : IDisposable
             """;
     }
 
-    private readonly ModelProgram plain = new(VertexSource(false), PlainFragment);
-    private readonly ModelProgram?[] lit = new ModelProgram?[MaxNear + 1];
+    // By the number of suns; the lit ones by suns, near lights, then broad ones.
+    private readonly ModelProgram?[] plains = new ModelProgram?[FrameLights.MaxSuns + 1];
+    private ModelProgram plain;
+    private readonly ModelProgram?[] lit = new ModelProgram?[(FrameLights.MaxSuns + 1) * (MaxNear + 1) * (MaxPoints + 1)];
     private readonly Vector4[] slots = new Vector4[MaxSlots];
+    // Three rows a bone, the model itself first.
+    private readonly Vector4[] boneRows = Identity(MaxBones);
     private readonly Vector3[] sunDir = new Vector3[FrameLights.MaxSuns];
     private readonly Vector3[] sunEnergy = new Vector3[FrameLights.MaxSuns];
     // Every kept point light in the window's space, then the ones reaching the model drawn next.
@@ -147,7 +173,7 @@ internal sealed unsafe class ModelShader : IDisposable
     private ModelProgram current;
     private bool loaded = true;
 
-    public ModelShader() => current = plain;
+    public ModelShader() => current = plain = plains[0] = Make(VertexSource(0, false), PlainFragment);
 
     /// <summary>The material of the program chosen for the model drawn next.</summary>
     public Material Material => current.Material;
@@ -173,6 +199,7 @@ internal sealed unsafe class ModelShader : IDisposable
             ? new Vector2(FaceShader.Ambient, FaceShader.SkyBoost) * lights.Daylight
             : new Vector2(FaceShader.UnlitAmbient, FaceShader.SkyBoost);
         sunCount = suns.Length;
+        plain = plains[sunCount] ??= Make(VertexSource(sunCount, false), PlainFragment);
         current = plain;
         SendFrame(plain);
     }
@@ -190,7 +217,8 @@ internal sealed unsafe class ModelShader : IDisposable
             return;
         }
         int n = System.Numerics.BitOperations.PopCount((uint)near);
-        var program = lit[n] ??= new ModelProgram(VertexSource(true), LitFragment(n));
+        int b = System.Numerics.BitOperations.PopCount((uint)broad);
+        var program = lit[(sunCount * (MaxNear + 1) + n) * (MaxPoints + 1) + b] ??= Make(VertexSource(sunCount, true, b), LitFragment(n));
         current = program;
         SendFrame(program);
         if (program.NearMask != near)
@@ -201,7 +229,7 @@ internal sealed unsafe class ModelShader : IDisposable
         if (program.BroadMask != broad)
         {
             program.BroadMask = broad;
-            Send(broad, program.BroadPos, program.BroadEnergy, program.BroadCount, program.Shader);
+            Send(broad, program.BroadPos, program.BroadEnergy, -1, program.Shader);
         }
     }
 
@@ -214,7 +242,6 @@ internal sealed unsafe class ModelShader : IDisposable
         var shader = program.Shader;
         int count = sunCount;
         var s = sky;
-        Raylib.SetShaderValue(shader, program.SunCount, &count, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, program.Sky, &s, ShaderUniformDataType.Vec2);
         if (count == 0) return;
         fixed (Vector3* p = sunDir) Raylib.SetShaderValueV(shader, program.SunDir, p, ShaderUniformDataType.Vec3, count);
@@ -235,6 +262,59 @@ internal sealed unsafe class ModelShader : IDisposable
         if (n == 0) return;
         fixed (Vector4* p = listPos) Raylib.SetShaderValueV(shader, posLoc, p, ShaderUniformDataType.Vec4, n);
         fixed (Vector3* p = listEnergy) Raylib.SetShaderValueV(shader, energyLoc, p, ShaderUniformDataType.Vec3, n);
+    }
+
+    /// <summary>A program whose bone 0 (every vertex of a rigid model) is the model itself.</summary>
+    private static ModelProgram Make(string vertex, string fragment)
+    {
+        var program = new ModelProgram(vertex, fragment);
+        var rows = Identity(1);
+        fixed (Vector4* p = rows) Raylib.SetShaderValueV(program.Shader, program.Bones, p, ShaderUniformDataType.Vec4, 3);
+        return program;
+    }
+
+    private static Vector4[] Identity(int bones)
+    {
+        var rows = new Vector4[3 * bones];
+        for (int b = 0; b < bones; b++)
+        {
+            rows[3 * b] = Vector4.UnitX;
+            rows[3 * b + 1] = Vector4.UnitY;
+            rows[3 * b + 2] = Vector4.UnitZ;
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// Sets a jointed body's bones for its draw: bone b + 1 is the window's twin of pose[b] (the model
+    /// itself where the pose has no such bone), up to <paramref name="highest"/>. Call after
+    /// <see cref="SetReach"/>; sent once a model to each program it is drawn with.
+    /// </summary>
+    public void SetBones(ReadOnlySpan<Matrix4x4> pose, int highest)
+    {
+        if (current.BonesOf == model) return;
+        current.BonesOf = model;
+        int count = Math.Min(highest + 2, MaxBones);
+        for (int b = 1; b < count; b++)
+        {
+            int at = 3 * b;
+            if (b - 1 < pose.Length)
+            {
+                // The bone's rows as it places a column of the window's space: the columns of the
+                // row-vector matrix.
+                var m = WorldRenderer.ToWindow(pose[b - 1]);
+                boneRows[at] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+                boneRows[at + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+                boneRows[at + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+            }
+            else
+            {
+                boneRows[at] = Vector4.UnitX;
+                boneRows[at + 1] = Vector4.UnitY;
+                boneRows[at + 2] = Vector4.UnitZ;
+            }
+        }
+        fixed (Vector4* p = boneRows) Raylib.SetShaderValueV(current.Shader, current.Bones, p, ShaderUniformDataType.Vec4, 3 * count);
     }
 
     /// <summary>A new model is drawn next: its colours go to each program it is drawn with.</summary>
@@ -258,7 +338,7 @@ internal sealed unsafe class ModelShader : IDisposable
     {
         if (!loaded) return;
         loaded = false;
-        plain.Unload();
+        foreach (var program in plains) program?.Unload();
         foreach (var program in lit) program?.Unload();
     }
 }

@@ -11,7 +11,8 @@ namespace GreenIsle.Desktop.Drawing;
 /// <summary>
 /// Draws every shown model from buffers uploaded once (see <see cref="GpuModel"/>), each copy with its
 /// own slot colours and transform, and gathers the world's lights and texts on the way. A jointed body is
-/// drawn bone group by bone group with its pose, so posing never touches a vertex.
+/// drawn in one call with its pose as the shader's bones (skinned on the GPU), so posing never touches a
+/// vertex and a crowd costs a draw a figure.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -27,6 +28,17 @@ internal sealed class WorldRenderer : IDisposable
     private int lightCount;
     private readonly FrameLights frameLights = new();
     private long frame;
+    private bool frontCulled;
+    // The placed groups of the model being drawn, for the sphere around them all.
+    private Vector3[] groupCentres = new Vector3[16];
+    private float[] groupRadii = new float[16];
+    /// <summary>
+    /// Draws every jointed body bone group by bone group, as the window did before skinning: the reference
+    /// the window tests compare the one-draw figures against, and a benchmark's other side.
+    /// </summary>
+    private readonly bool perBone = Environment.GetEnvironmentVariable(PerBoneVariable) == "1";
+
+    public const string PerBoneVariable = "GREEN_ISLE_DRAW_PER_BONE";
 
     public IReadOnlyList<WorldLabel> Labels => labels;
     public int TrianglesDrawn { get; private set; }
@@ -93,34 +105,20 @@ internal sealed class WorldRenderer : IDisposable
         frameLights.Choose(new ReadOnlySpan<LightSample>(lights, 0, lightCount), view, camera.Transform.Position);
         shader.SetLights(frameLights);
         int drawn = 0, calls = 0;
-        bool frontCulled = false;
+        frontCulled = false;
         foreach (var (renderer, world) in models)
         {
             var gpu = Model(renderer.Mesh!);
             var geo = gpu.Geometry;
             if (geo.TriangleCount == 0) continue;
             shader.BeginModel();
-            var groups = geo.Groups;
-            var pose = renderer.BonePose;
-            for (int g = 0; g < groups.Length; g++)
+            // Read once: whatever poses the body may work it out on reading.
+            var pose = gpu.Jointed ? renderer.BonePose : null;
+            if (gpu.Jointed && (perBone || gpu.HighestBone + 2 > ModelShader.MaxBones || Mirrors(pose, geo.Groups)))
+                DrawByGroup(gpu, renderer, pose, world, view, ref drawn, ref calls);
+            else if (DrawWhole(gpu, renderer, pose, world, view))
             {
-                ref readonly var group = ref groups[g];
-                var placed = pose != null && group.Bone >= 0 && group.Bone < pose.Length ? pose[group.Bone] * world : world;
-                var centre = Vector3.Transform(group.BoundsCenter, placed);
-                float radius = group.BoundsRadius * LargestScale(placed);
-                if (!view.MaySee(centre, radius)) continue;
-                // A mirroring transform turns the faces inside out, so the other side is culled.
-                bool mirrored = placed.GetDeterminant() < 0;
-                if (mirrored != frontCulled)
-                {
-                    Rlgl.SetCullFace(mirrored ? 0 : 1);
-                    frontCulled = mirrored;
-                }
-                var (near, broad) = frameLights.Reach(centre, WorldHalf(placed, group.BoundsHalf), radius, ModelShader.MaxNear);
-                shader.SetReach(near, broad);
-                shader.SetSlots(renderer, geo.SlotCount);
-                Raylib.DrawMesh(gpu.GroupMesh(g), shader.Material, Matrix4x4.Transpose(ToWindow(placed)));
-                drawn += group.TriangleCount;
+                drawn += geo.TriangleCount;
                 calls++;
             }
         }
@@ -128,6 +126,92 @@ internal sealed class WorldRenderer : IDisposable
         TrianglesDrawn = drawn;
         DrawCalls = calls;
         if (frame % KeepUnused == 0) LetGoOfUnused();
+    }
+
+    /// <summary>
+    /// A model in one draw: a rigid one with its transform, a jointed one with its pose as the shader's
+    /// bones, culled and lit by the box around all of its posed groups. False when it lies out of view.
+    /// </summary>
+    private bool DrawWhole(GpuModel gpu, MeshRenderer renderer, Matrix4x4[]? pose, in Matrix4x4 world, in ViewVolume view)
+    {
+        var groups = gpu.Geometry.Groups;
+        if (groups.Length > groupCentres.Length)
+        {
+            groupCentres = new Vector3[groups.Length];
+            groupRadii = new float[groups.Length];
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int g = 0; g < groups.Length; g++)
+        {
+            ref readonly var group = ref groups[g];
+            var placed = Placed(pose, group.Bone, world);
+            var centre = Vector3.Transform(group.BoundsCenter, placed);
+            var half = WorldHalf(placed, group.BoundsHalf);
+            groupCentres[g] = centre;
+            groupRadii[g] = group.BoundsRadius * LargestScale(placed);
+            min = Vector3.Min(min, centre - half);
+            max = Vector3.Max(max, centre + half);
+        }
+        var middle = (min + max) / 2;
+        float radius = 0;
+        for (int g = 0; g < groups.Length; g++) radius = MathF.Max(radius, Vector3.Distance(groupCentres[g], middle) + groupRadii[g]);
+        if (!view.MaySee(middle, radius)) return false;
+        // A mirroring transform turns the faces inside out, so the other side is culled.
+        Cull(world.GetDeterminant() < 0);
+        var (near, broad) = frameLights.Reach(middle, (max - min) / 2, radius, ModelShader.MaxNear);
+        shader!.SetReach(near, broad);
+        shader.SetSlots(renderer, gpu.Geometry.SlotCount);
+        if (gpu.Jointed) shader.SetBones(pose, gpu.HighestBone);
+        Raylib.DrawMesh(gpu.Whole, shader.Material, Matrix4x4.Transpose(ToWindow(world)));
+        return true;
+    }
+
+    /// <summary>
+    /// A jointed model group by group, each with its bone's placing as its transform: for a pose with a
+    /// mirroring bone (whose faces need the other side culled, which one draw cannot do for some of its
+    /// faces only), a body with more bones than the shader holds, and the per-bone reference drawing.
+    /// </summary>
+    private void DrawByGroup(GpuModel gpu, MeshRenderer renderer, Matrix4x4[]? pose, in Matrix4x4 world, in ViewVolume view, ref int drawn, ref int calls)
+    {
+        var groups = gpu.Geometry.Groups;
+        for (int g = 0; g < groups.Length; g++)
+        {
+            ref readonly var group = ref groups[g];
+            var placed = Placed(pose, group.Bone, world);
+            var centre = Vector3.Transform(group.BoundsCenter, placed);
+            float radius = group.BoundsRadius * LargestScale(placed);
+            if (!view.MaySee(centre, radius)) continue;
+            Cull(placed.GetDeterminant() < 0);
+            var (near, broad) = frameLights.Reach(centre, WorldHalf(placed, group.BoundsHalf), radius, ModelShader.MaxNear);
+            shader!.SetReach(near, broad);
+            shader.SetSlots(renderer, gpu.Geometry.SlotCount);
+            Raylib.DrawMesh(gpu.GroupMesh(g), shader.Material, Matrix4x4.Transpose(ToWindow(placed)));
+            drawn += group.TriangleCount;
+            calls++;
+        }
+    }
+
+    private static Matrix4x4 Placed(Matrix4x4[]? pose, int bone, in Matrix4x4 world) =>
+        pose != null && bone >= 0 && bone < pose.Length ? pose[bone] * world : world;
+
+    /// <summary>Whether a bone that carries triangles mirrors them.</summary>
+    private static bool Mirrors(Matrix4x4[]? pose, BoneGroup[] groups)
+    {
+        if (pose == null) return false;
+        for (int g = 0; g < groups.Length; g++)
+        {
+            int bone = groups[g].Bone;
+            if (bone >= 0 && bone < pose.Length && pose[bone].GetDeterminant() < 0) return true;
+        }
+        return false;
+    }
+
+    private void Cull(bool mirrored)
+    {
+        if (mirrored == frontCulled) return;
+        Rlgl.SetCullFace(mirrored ? 0 : 1);
+        frontCulled = mirrored;
     }
 
     private GpuModel Model(Mesh mesh)

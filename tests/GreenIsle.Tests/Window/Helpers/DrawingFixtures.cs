@@ -29,6 +29,8 @@ public static class DrawingFixtures
         "window" => () => Covered(false),
         "page" => () => Covered(true),
         "overlap" => Overlap,
+        "figures-day" => () => FigureFixtures.Build(night: false),
+        "figures-night" => () => FigureFixtures.Build(night: true),
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
