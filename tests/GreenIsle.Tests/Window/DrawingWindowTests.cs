@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using GreenIsle.Desktop.Drawing;
@@ -20,28 +19,9 @@ public sealed class DrawingWindowTests
 
     private Drawn Draw(string fixture)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "green-isle-drawing-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var shot = Path.Combine(folder, "shot.png");
-            var start = new ProcessStartInfo(DesktopHost.DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "GreenIsle.Tests.dll"), "fixture", fixture, shot }) start.ArgumentList.Add(a);
-            start.Environment["DISPLAY"] = display.Name;
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(DesktopHost.Timeout), "the fixture did not finish");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result}\n{stderr.Result}");
-            var counts = stdout.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-                .Select(l => l.Split(' '))
-                .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
-            return new Drawn(PngImage.Load(shot), counts);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        var (shot, lines) = FixtureRun.Draw(display, fixture);
+        var counts = lines.Select(l => l.Split(' ')).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return new Drawn(shot, counts);
     }
 
     /// <summary>Screen pixel (top-left origin) of a world point in a fixture scene.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using GreenIsle.Desktop.Drawing;
 using Xunit;
@@ -75,26 +74,8 @@ public sealed class FigureSkinningWindowTests
 
     private (PngImage shot, int calls) Draw(string fixture, bool perBone)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "green-isle-skinning-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var shot = Path.Combine(folder, "shot.png");
-            var start = new ProcessStartInfo(DesktopHost.DotnetPath()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "GreenIsle.Tests.dll"), "fixture", fixture, shot }) start.ArgumentList.Add(a);
-            start.Environment["DISPLAY"] = display.Name;
-            start.Environment[WorldRenderer.PerBoneVariable] = perBone ? "1" : null;
-            using var process = Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(DesktopHost.Timeout), "the fixture did not finish");
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result}\n{stderr.Result}");
-            var calls = stdout.Result.Split('\n').Single(l => l.StartsWith("calls ", StringComparison.Ordinal));
-            return (PngImage.Load(shot), int.Parse(calls["calls ".Length..], CultureInfo.InvariantCulture));
-        }
-        finally
-        {
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        var (shot, lines) = FixtureRun.Draw(display, fixture, new Dictionary<string, string?> { [WorldRenderer.PerBoneVariable] = perBone ? "1" : null });
+        var calls = lines.Single(l => l.StartsWith("calls ", StringComparison.Ordinal));
+        return (shot, int.Parse(calls["calls ".Length..], CultureInfo.InvariantCulture));
     }
 }
