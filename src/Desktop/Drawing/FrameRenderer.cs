@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(FontBook fonts)
     {
+        NativeHeap.Keep();
         var layouts = new TextLayouts(fonts);
         textures = new TextTextures(fonts);
         labels = new LabelRenderer(layouts, textures);
