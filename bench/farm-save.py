@@ -1,16 +1,20 @@
 #!/usr/bin/env python3
 """Writes a returning level-14 player's save with a farm of growing sheds into DATA_DIR/settings.db,
-so the window benchmark and screenshots can show the farm as it is played."""
+so the window benchmark and screenshots can show the farm as it is played.
+usage: farm-save.py DATA_DIR [NOW]   (NOW: the local time the game's clock will start at, as the game's
+--clock takes it, e.g. 2026-06-01T12:00; the sheds' timers are set from it; default the machine's now)"""
 import os, sqlite3, sys, time
+from datetime import datetime
 
 data = sys.argv[1]
+now = datetime.strptime(sys.argv[2], "%Y-%m-%dT%H:%M").timestamp() if len(sys.argv) > 2 else time.time()
 os.makedirs(data, exist_ok=True)
 db = sqlite3.connect(os.path.join(data, "settings.db"))
 db.execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT)")
 
 def ticks(seconds_from_now):
     # DateTime.ToBinary of a UTC moment: its ticks with the UTC kind bit.
-    t = int((time.time() + seconds_from_now + 62135596800) * 10_000_000)
+    t = int((now + seconds_from_now + 62135596800) * 10_000_000)
     return t | 0x4000000000000000
 
 def shed(level, state=0, slots="0,0,0", names=",,", end=0):
@@ -26,5 +30,5 @@ strings = {
 for k, v in strings.items():
     db.execute("INSERT OR REPLACE INTO settings VALUES (?, 3, NULL, NULL, ?)", (k, v))
 db.execute("INSERT OR REPLACE INTO settings VALUES ('credit', 2, NULL, 5200.0, NULL)")
-db.execute("INSERT OR REPLACE INTO settings VALUES ('ANewDayCheck', 1, ?, NULL, NULL)", (time.localtime().tm_hour,))
+db.execute("INSERT OR REPLACE INTO settings VALUES ('ANewDayCheck', 1, ?, NULL, NULL)", (time.localtime(now).tm_hour,))
 db.commit()

@@ -47,6 +47,8 @@ base = [os.path.join(work, "baseline/out/baseline")]
 rounds = int(os.environ.get("WINDOW_ROUNDS", "3"))
 # The seed whose walk into the town draws its most walk-ups, 14 (of 9 to 14): a full town every run.
 SEED = "6"
+# Noon in June: the hour decides day or night (the lamps light the models at night), so every run is by day.
+CLOCK = "2026-06-01T12:00"
 CAPPED = 240  # steady frames at the cap (four seconds)
 
 def run(cmd, env=None):
@@ -68,23 +70,24 @@ def stats_run(data, press, extra, steady, warm, env=None):
     """A run of the game that ends after `steady` frames past `warm` seconds; its frame statistics."""
     path = os.path.join(work, "stats.txt")
     if os.path.exists(path): os.remove(path)
-    args = game + ["--data-dir", data, "--seed", SEED, "--frames", "100000"] + (["--press", press] if press else []) + extra
+    args = game + ["--data-dir", data, "--seed", SEED, "--clock", CLOCK, "--frames", "100000"] + (["--press", press] if press else []) + extra
     run(args, {**(env or {}), "GREEN_ISLE_FRAME_STATS": path, "GREEN_ISLE_FRAME_STATS_WARMUP": str(warm),
                "GREEN_ISLE_FRAME_STATS_FRAMES": str(steady + 1)})
     with open(path) as f: return keyed(f.read())
 
 # name, taps at the cap, taps uncapped (frames come faster: the farm's 3D view is asked for once the
 # three-second trip is surely over), a farm save, seconds left out at the cap and uncapped (past any
-# trip's loading screen), the environment (a crowd of walk-ups).
+# trip's loading screen, and in the town past the arrival and the first walks, which size their lists
+# once), the environment (a crowd of walk-ups).
 views = [
     ("island", "ExitTut", "ExitTut", False, 1, 1, {}),
     ("farm", "MenuOutBut,GrowButton", "MenuOutBut,GrowButton", True, 5, 4.5, {}),
-    ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@220", "MenuOutBut,GrowButton,FarmViewButton@1000", True, 5.5, 12, {}),
+    ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@220", "MenuOutBut,GrowButton,FarmViewButton@1000", True, 5.5, 16, {}),
     ("pass page", "ExitTut,MenuOutBut,PassButton", "ExitTut,MenuOutBut,PassButton", False, 1, 1, {}),
     ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, 1, 1, {}),
-    ("town, 14 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 5, 4.5, {}),
-    ("town, 64 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 5, 4.5, {"GREEN_ISLE_CROWD": "64"}),
-    ("town, 128 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 5, 4.5, {"GREEN_ISLE_CROWD": "128"}),
+    ("town, 14 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {}),
+    ("town, 64 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "64"}),
+    ("town, 128 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "128"}),
 ]
 only = [v.strip() for v in os.environ.get("WINDOW_VIEWS", "").split(",") if v.strip()]
 if only: views = [v for v in views if v[0] in only or v[0].split(",")[0] in only]
@@ -92,7 +95,7 @@ med = statistics.median
 rows = []
 for name, press, press_uncapped, farm, warm, warm_uncapped, env in views:
     data = os.path.join(work, "data-" + "".join(ch for ch in name if ch.isalnum()))
-    if farm: subprocess.run(["python3", os.path.join(root, "bench/farm-save.py"), data], check=True)
+    if farm: subprocess.run(["python3", os.path.join(root, "bench/farm-save.py"), data, CLOCK], check=True)
     # A first start learns the GL renderer, as a player's first start does.
     stats_run(data, press, [], 5, 0, env)
     counts = None

@@ -70,6 +70,6 @@ internal static class StartupPhases
     public static IEnumerable<string> StatLines()
     {
         lock (Marks)
-            return Marks.Select(m => string.Format(CultureInfo.InvariantCulture, "startup_{0}_ms {1:F1}", m.Name.Replace(' ', '_'), m.Ms)).ToList();
+            return Marks.Select(m => string.Format(CultureInfo.InvariantCulture, "startup_{0}{1}_ms {2:F1}", m.Aside ? "beside_" : "", m.Name.Replace(' ', '_'), m.Ms)).ToList();
     }
 }
