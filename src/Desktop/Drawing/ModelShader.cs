@@ -43,8 +43,9 @@ internal sealed unsafe class ModelShader : IDisposable
         }
         """;
 
-    // Each vertex carries its face's slot and its bone in the texture coordinates and its face's normal,
-    // so all three corners of a face come out with the same colour and face light. A bone is the three
+    // Each vertex carries its face's slot and its bone in the texture coordinates and a face's normal;
+    // the flat outputs come from a triangle's last corner, which always carries its own face's normal (in
+    // the compact buffer the other corners may carry a neighbouring face's). A bone is the three
     // rows of its place in the model (bone 0: the model itself, never changed); its normal turns by the
     // bone's cofactors (its inverse transposed, up to a positive scale: bones drawn here never mirror).
     private static string VertexSource(int suns, bool points, int broadCount = 0) => $$"""
@@ -174,6 +175,9 @@ internal sealed unsafe class ModelShader : IDisposable
     private bool loaded = true;
 
     public ModelShader() => current = plain = plains[0] = Make(VertexSource(0, false), PlainFragment);
+
+    /// <summary>Whether the model drawn next is shaded flat, from each triangle's last corner alone.</summary>
+    public bool Flat => current == plain;
 
     /// <summary>The material of the program chosen for the model drawn next.</summary>
     public Material Material => current.Material;

@@ -163,7 +163,7 @@ internal sealed class WorldRenderer : IDisposable
         shader!.SetReach(near, broad);
         shader.SetSlots(renderer, gpu.Geometry.SlotCount);
         if (gpu.Jointed) shader.SetBones(pose, gpu.HighestBone);
-        Raylib.DrawMesh(gpu.Whole, shader.Material, Matrix4x4.Transpose(ToWindow(world)));
+        Raylib.DrawMesh(shader.Flat ? gpu.Flat : gpu.Whole, shader.Material, Matrix4x4.Transpose(ToWindow(world)));
         return true;
     }
 

@@ -42,8 +42,8 @@ public sealed class DrawingWindowTests
         // The faces toward the camera, lit head-on, as the face light works them out.
         Color Front(Color c) => FaceShader.Shade(c, -Vector3.UnitZ, Vector3.Zero, light);
 
-        // Two meshes for four models: the cube (three copies) and the jointed body.
-        Assert.Equal(2, drawn.Counts["uploaded"]);
+        // Three meshes for five models: the cube (three copies), the jointed body and the two halves.
+        Assert.Equal(3, drawn.Counts["uploaded"]);
         var cases = new (string what, Vector3 at, Color expected)[]
         {
             ("red copy", new(-3, 0, -1), Front(new Color(200, 0, 0))),
@@ -53,6 +53,10 @@ public sealed class DrawingWindowTests
             ("first bone, unposed", new(0, -3, -0.5f), Front(new Color(220, 220, 0))),
             ("second bone, posed to the right", new(4, -3, -0.5f), Front(new Color(220, 0, 220))),
             ("nothing where the second bone was before posing", new(1.5f, -3, -0.5f), DrawingFixtures.Background),
+            // The see-through half leaves nothing, and takes none of the opaque half's corners with it.
+            ("nothing of the see-through half", new(-0.5f, 0, -0.5f), DrawingFixtures.Background),
+            ("the opaque half beside it, whole", new(0.1f, 0.4f, -0.5f), Front(new Color(0, 200, 200))),
+            ("the opaque half at its far corner", new(0.9f, -0.4f, -0.5f), Front(new Color(0, 200, 200))),
         };
         foreach (var (what, at, expected) in cases)
         {

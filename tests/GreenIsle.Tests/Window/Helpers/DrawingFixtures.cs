@@ -21,6 +21,11 @@ public static class DrawingFixtures
         new MeshPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Slot: 0) { Bone = 0 },
         new MeshPart(PrimitiveShape.Box, Vector3.Zero, Vector3.One, Slot: 1) { Bone = 1 });
 
+    /// <summary>Two boxes side by side, touching along x = 0: a see-through one on slot 0, an opaque one on slot 1.</summary>
+    public static readonly Mesh Halves = new("halves",
+        new MeshPart(PrimitiveShape.Box, new Vector3(-0.5f, 0, 0), Vector3.One, Slot: 0),
+        new MeshPart(PrimitiveShape.Box, new Vector3(0.5f, 0, 0), Vector3.One, Slot: 1));
+
     public static Func<Scene> Get(string name) => name switch
     {
         "models" => Models,
@@ -54,7 +59,7 @@ public static class DrawingFixtures
 
     /// <summary>
     /// Two copies of one cube in red and blue, a mirrored green copy above them, and a jointed body below
-    /// whose second bone is posed 4 units to the right.
+    /// whose second bone is posed 4 units to the right; at the centre, a see-through box touching an opaque one.
     /// </summary>
     public static Scene Models()
     {
@@ -66,6 +71,7 @@ public static class DrawingFixtures
         Model(scene, "Mirrored", Cube, new Vector3(0, 3, 0), new Color(0, 200, 0)).Transform.LocalScale = new Vector3(-1, 1, 1);
         var body = Model(scene, "Body", Jointed, new Vector3(0, -3, 0), new Color(220, 220, 0), new Color(220, 0, 220));
         body.BonePose = new[] { Matrix4x4.Identity, Matrix4x4.CreateTranslation(4, 0, 0) };
+        Model(scene, "Halves", Halves, Vector3.Zero, new Color(0, 0, 0, 0), new Color(0, 200, 200));
         return scene;
     }
 
