@@ -78,13 +78,14 @@ def stats_run(data, press, extra, steady, warm, env=None):
 # name, taps at the cap, taps uncapped (frames come faster: the farm's 3D view is asked for once the
 # three-second trip is surely over), a farm save, seconds left out at the cap and uncapped (past any
 # trip's loading screen, and in the town past the arrival and the first walks, which size their lists
-# once), the environment (a crowd of walk-ups).
+# once; taps count frames, which come slowly at first on a busy machine, so a page is timed from 3 s),
+# the environment (a crowd of walk-ups).
 views = [
-    ("island", "ExitTut", "ExitTut", False, 1, 1, {}),
+    ("island", "ExitTut", "ExitTut", False, 3, 3, {}),
     ("farm", "MenuOutBut,GrowButton", "MenuOutBut,GrowButton", True, 5, 4.5, {}),
     ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@220", "MenuOutBut,GrowButton,FarmViewButton@1000", True, 5.5, 16, {}),
-    ("pass page", "ExitTut,MenuOutBut,PassButton", "ExitTut,MenuOutBut,PassButton", False, 1, 1, {}),
-    ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, 1, 1, {}),
+    ("pass page", "ExitTut,MenuOutBut,PassButton", "ExitTut,MenuOutBut,PassButton", False, 3, 3, {}),
+    ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, 3, 3, {}),
     ("town, 14 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {}),
     ("town, 64 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "64"}),
     ("town, 128 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "128"}),
