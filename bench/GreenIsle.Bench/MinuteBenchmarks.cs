@@ -51,8 +51,8 @@ public class MinuteBenchmarks
     }
 
     /// <summary>
-    /// Eleven minutes first: the scene's timers' list of due calls makes its array at the first timer
-    /// call (the ten-minute recycle of the clients' block list, on the farm), once in a run.
+    /// Eleven minutes first, past the first ten-minute recycle of the clients' block list: what a game
+    /// does once in its first minutes is not what a minute of it costs.
     /// </summary>
     private void WarmUp()
     {

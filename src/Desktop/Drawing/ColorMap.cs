@@ -19,5 +19,13 @@ internal static class ColorMap
         return new RlColor(grey, grey, grey, c.A);
     }
 
+    /// <summary>A see-through colour blended over another, as the screen would: the lower one's opacity is kept.</summary>
+    public static RlColor Over(RlColor top, RlColor under)
+    {
+        int a = top.A;
+        return new RlColor((byte)((top.R * a + under.R * (255 - a) + 127) / 255), (byte)((top.G * a + under.G * (255 - a) + 127) / 255),
+            (byte)((top.B * a + under.B * (255 - a) + 127) / 255), under.A);
+    }
+
     public static RlColor Fade(RlColor c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * alpha + 0.5f));
 }

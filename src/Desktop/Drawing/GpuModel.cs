@@ -46,18 +46,22 @@ internal sealed unsafe class GpuModel : IDisposable
     public Raylib_cs.Mesh Flat => compact ?? whole;
 
     /// <summary>One bone group alone, its vertices on the model itself (bone 0), placed by the draw's transform.</summary>
-    public Raylib_cs.Mesh GroupMesh(int group) => groups[group] ??= UploadRun(Geometry, Geometry.Groups[group].FirstTriangle, Geometry.Groups[group].TriangleCount, withBones: false);
+    public Raylib_cs.Mesh GroupMesh(int group) =>
+        groups[group] ??= UploadRun(Triangles(Geometry, Geometry.Groups[group].FirstTriangle, Geometry.Groups[group].TriangleCount, withBones: false));
 
     public static GpuModel Upload(PlatformMesh mesh)
     {
         var geo = MeshGeometry.Build(mesh);
         // A model without triangles is never drawn, so it needs no buffer.
         if (geo.TriangleCount == 0) return new GpuModel(geo, default, null);
-        return new GpuModel(geo, UploadRun(geo, 0, geo.TriangleCount, withBones: true), UploadCompact(geo));
+        // Both buffers are made from one pass over the triangles.
+        var tris = Triangles(geo, 0, geo.TriangleCount, withBones: true);
+        return new GpuModel(geo, UploadRun(tris), UploadCompact(tris));
     }
 
-    private static Raylib_cs.Mesh UploadRun(MeshGeometry geo, int first, int count, bool withBones)
+    private static Raylib_cs.Mesh UploadRun(Tri[] tris)
     {
+        int count = tris.Length;
         // Corners of one face with the same place, normal, slot and bone are one vertex, shaded once: the
         // software rasteriser shades vertices on the drawing thread, and a box's face is two triangles.
         var corners = new List<Corner>(count * 2);
@@ -65,7 +69,7 @@ internal sealed unsafe class GpuModel : IDisposable
         var indices = new int[count * 3];
         for (int t = 0; t < count; t++)
         {
-            var tri = Triangle(geo, first + t, withBones);
+            ref readonly var tri = ref tris[t];
             for (int k = 0; k < 3; k++)
             {
                 var key = new Corner(tri.At(k), tri.Normal, tri.Slot, tri.Bone);
@@ -89,16 +93,14 @@ internal sealed unsafe class GpuModel : IDisposable
     /// gets one more vertex. Corners are shared only within a slot, so a see-through slot's corners,
     /// pushed beyond the far plane, take no neighbouring face with them. Null where it would save nothing.
     /// </summary>
-    private static Raylib_cs.Mesh? UploadCompact(MeshGeometry geo)
+    private static Raylib_cs.Mesh? UploadCompact(Tri[] tris)
     {
-        int count = geo.TriangleCount;
-        var tris = new Tri[count];
+        int count = tris.Length;
         // Places (place, slot, bone) and, for each, the vertices made there by normal.
         var placeOf = new Dictionary<(Vector3, float, float), int>(count * 2);
         var triPlaces = new int[count * 3];
         for (int t = 0; t < count; t++)
         {
-            tris[t] = Triangle(geo, t, withBones: true);
             for (int k = 0; k < 3; k++)
             {
                 var key = (tris[t].At(k), tris[t].Slot, tris[t].Bone);
@@ -187,13 +189,21 @@ internal sealed unsafe class GpuModel : IDisposable
         public Vector3 At(int k) => k == 0 ? A : k == 1 ? B : C;
     }
 
-    /// <summary>A triangle in the window's space, with its face's normal, slot and bone.</summary>
-    private static Tri Triangle(MeshGeometry geo, int tri, bool withBones)
+    /// <summary>A run of the model's triangles in the window's space, each with its face's normal, slot and bone (0 without bones).</summary>
+    private static Tri[] Triangles(MeshGeometry geo, int first, int count, bool withBones)
     {
-        var groups = geo.Groups;
-        int g = 0;
-        while (g < groups.Length - 1 && tri >= groups[g].FirstTriangle + groups[g].TriangleCount) g++;
-        float bone = withBones ? Math.Max(-1, groups[g].Bone) + 1 : 0;
+        var tris = new Tri[count];
+        foreach (var group in geo.Groups)
+        {
+            float bone = withBones ? Math.Max(-1, group.Bone) + 1 : 0;
+            int from = Math.Max(first, group.FirstTriangle), to = Math.Min(first + count, group.FirstTriangle + group.TriangleCount);
+            for (int t = from; t < to; t++) tris[t - first] = Triangle(geo, t, bone);
+        }
+        return tris;
+    }
+
+    private static Tri Triangle(MeshGeometry geo, int tri, float bone)
+    {
         var v = geo.Vertices;
         Vector3 a = v[3 * tri], b = v[3 * tri + 1], c = v[3 * tri + 2];
         var normal = Vector3.Cross(b - a, c - a);

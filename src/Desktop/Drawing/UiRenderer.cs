@@ -322,9 +322,7 @@ internal sealed class UiRenderer : IDisposable
         if (veilAt >= veilCount) return c;
         var v = veils[veilAt];
         if (order < v.From || order >= v.To) return c;
-        int a = v.Color.A;
-        return new RlColor((byte)((v.Color.R * a + c.R * (255 - a) + 127) / 255), (byte)((v.Color.G * a + c.G * (255 - a) + 127) / 255),
-            (byte)((v.Color.B * a + c.B * (255 - a) + 127) / 255), c.A);
+        return ColorMap.Over(v.Color, c);
     }
 
     /// <summary>Whether the element being drawn is a veil composed into what it lies over.</summary>
