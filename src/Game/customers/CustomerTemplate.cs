@@ -13,18 +13,10 @@ namespace GreenIsle.Game.Customers;
 
 /// <summary>
 /// The walk-up template of an area: the customer with its touch box, agent and four bodies, and the
-/// player's figure for the hand-over as its child, with the figure's start point ahead of the customer
-/// (where it is walking to, so on its way) and its approach point beside it.
+/// player's figure for the hand-over as its child (<see cref="EncounterFigureBuilder"/>).
 /// </summary>
 public static class CustomerTemplate
 {
-    public static readonly Vector3 StartOffset = new(0, 0, 24);
-    /// <summary>
-    /// Beside the customer, not in front: the engaged customer faces the camera, so a figure in front
-    /// would stand between them and cover the customer's body. Seven units apart, the hand each reaches
-    /// out in the hand-over (about 4.6 from its own middle) stays clear of the other's body.
-    /// </summary>
-    public static readonly Vector3 ApproachOffset = new(7, 0, 0);
     /// <summary>The buyer's mark: just over the head (the figure is about 12.8 tall), small at the map's size.</summary>
     public const float MarkHeight = 16.5f, MarkSize = 5;
 
@@ -90,31 +82,7 @@ public static class CustomerTemplate
         customer.HairCol = StreetColours.Hair();
 
         // The hand-over: the figure walks from its start point to the approach point and back.
-        var start = scene.CreateObject("StartPos1", go.Transform);
-        start.Transform.LocalPosition = StartOffset;
-        var approach = scene.CreateObject("ApproachPoint", go.Transform);
-        approach.Transform.LocalPosition = ApproachOffset;
-        var figure = scene.CreateObject("PlayerAI", go.Transform);
-        figure.Transform.LocalPosition = StartOffset;
-        var walker = figure.AddComponent<NavAgent>();
-        walker.Speed = StreetBuilder.WalkSpeed;
-        walker.Walkways = area.Walkways;
-        var controller = figure.AddComponent<PlayerController>();
-        var person1 = scene.CreateObject("Person1", figure.Transform);
-        controller.Person1 = person1;
-        controller.StartPos1 = start;
-        controller.moveTransformPosition1 = approach;
-        controller.AIpersonAA = go;
-        for (int b = 0; b < Bodies.Count; b++)
-        {
-            var own = Bodies.Create(scene, person1.Transform, b);
-            // Until the player dresses the avatar, the figure wears the game's green.
-            BodySlots.Colour(own.GetComponent<MeshRenderer>()!, b, BodySlots.Part.Shirt, Theme.Primary);
-            own.SetActive(b == 0);
-            customer.PlayersAvatar.Add(own);
-        }
-        figure.SetActive(false);
-        customer.PlayerAI = figure;
+        customer.PlayerAI = EncounterFigureBuilder.Build<PlayerController>(refs, area, go, customer.PlayersAvatar).GameObject;
         return go;
     }
 }

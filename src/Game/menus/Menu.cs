@@ -221,6 +221,7 @@ public sealed class Menu : Component
     public ClientDesk Clients => clients ??= new ClientDesk(this);
 
     public GameObject AImen2 { get => EncounterDesk.AImen2; set => EncounterDesk.AImen2 = value; }
+    public GameObject AImenDeal { get => EncounterDesk.AImenDeal; set => EncounterDesk.AImenDeal = value; }
     public GameObject? AIpeople { get => EncounterDesk.AIpeople; set => EncounterDesk.AIpeople = value; }
     public Text? CustomerNameText { get => EncounterDesk.CustomerNameText; set => EncounterDesk.CustomerNameText = value; }
     public Text? CustomerWishText { get => EncounterDesk.CustomerWishText; set => EncounterDesk.CustomerWishText = value; }
@@ -252,6 +253,8 @@ public sealed class Menu : Component
     public void EndEngagement(AiCharacterMesh? customer) => EncounterDesk.EndEngagement(customer);
     public void LeaveAImenu() => EncounterDesk.LeaveAImenu();
     public void DropEngagement(AiCharacterMesh customer, bool handOver) => EncounterDesk.DropEngagement(customer, handOver);
+    public void GoFightDealer() => EncounterDesk.GoFightDealer();
+    public void LeaveAImenuDealer() => EncounterDesk.LeaveAImenuDealer();
 
     public void HowMuchWeed() => Deal.HowMuchWeed();
     public static float TwoDecimals(float grams) => DealDesk.TwoDecimals(grams);

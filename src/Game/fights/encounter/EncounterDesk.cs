@@ -1,5 +1,6 @@
 using GreenIsle.Game.Cameras;
 using GreenIsle.Game.Customers;
+using GreenIsle.Game.Fights.Dealers;
 using GreenIsle.Game.Menus;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
@@ -16,8 +17,10 @@ public sealed class EncounterDesk
 {
     private readonly Menu menu;
 
-    /// <summary>The customer menu (DEAL, LEAVE).</summary>
+    /// <summary>The customer menu (DEAL, MUG, FIGHT, LEAVE).</summary>
     public GameObject AImen2 = null!;
+    /// <summary>The dealer menu (FIGHT, LEAVE).</summary>
+    public GameObject AImenDeal = null!;
     /// <summary>The character engaged last; the menu's buttons act on it.</summary>
     public GameObject? AIpeople;
     public Text? CustomerNameText;
@@ -33,6 +36,7 @@ public sealed class EncounterDesk
     private Scene Scene => menu.Scene;
 
     public AiCharacterMesh? Engaged => AIpeople != null ? AIpeople.GetComponent<AiCharacterMesh>() : null;
+    public DealerAI? EngagedDealer => AIpeople != null ? AIpeople.GetComponent<DealerAI>() : null;
 
     /// <summary>The notice that the player must be high to deal, for three seconds.</summary>
     public void ShowGetHigh(GameObject window)
@@ -102,22 +106,46 @@ public sealed class EncounterDesk
 
     /// <summary>
     /// The end of an engagement: the customer is free again, and the touch blocker goes unless another
-    /// engaged customer still holds it.
+    /// engagement still holds it.
     /// </summary>
     public void EndEngagement(AiCharacterMesh? customer)
     {
         if (customer == null) return;
         customer.isBeingDelt = false;
+        LiftBlocker(customer._noTouch);
+    }
+
+    /// <summary>The end of an engagement with a dealer: it is no longer held, and the blocker goes unless another engagement holds it.</summary>
+    public void EndDealerEngagement(DealerAI dealer)
+    {
+        dealer.Held = false;
+        LiftBlocker(dealer._noTouch);
+    }
+
+    /// <summary>
+    /// Whether a character on the map is still engaged: a customer the player is dealing with, or a held
+    /// dealer. Only shown characters count: one hidden or beaten off the map holds nothing any more.
+    /// </summary>
+    public bool AnotherEngagementHolds()
+    {
         var bin = menu.BinBin;
-        if (bin != null)
+        if (bin == null) return false;
+        for (int i = 0; i < bin.Transform.ChildCount; i++)
         {
-            for (int i = 0; i < bin.Transform.ChildCount; i++)
-            {
-                var other = bin.Transform.GetChild(i).GameObject.GetComponent<AiCharacterMesh>();
-                if (other != null && other.isBeingDelt && !other.GameObject.IsDestroyed) return;
-            }
+            var other = bin.Transform.GetChild(i).GameObject;
+            if (other.IsDestroyed || !other.ActiveInHierarchy) continue;
+            var customer = other.GetComponent<AiCharacterMesh>();
+            if (customer != null && customer.isBeingDelt) return true;
+            var dealer = other.GetComponent<DealerAI>();
+            if (dealer != null && dealer.Held) return true;
         }
-        if (customer._noTouch != null) customer._noTouch.SetActive(false);
+        return false;
+    }
+
+    private void LiftBlocker(GameObject? blocker)
+    {
+        if (AnotherEngagementHolds()) return;
+        if (blocker != null) blocker.SetActive(false);
         menu.AreaCamera?.ReturnFromFraming();
     }
 
@@ -133,6 +161,46 @@ public sealed class EncounterDesk
         if (menu.AreaCamera != null) menu.AreaCamera.Enabled = true;
         AImen2.SetActive(false);
         customer?.WalkOn();
+    }
+
+    /// <summary>The dealer menu closes and the dealer's figure walks up to fight it.</summary>
+    public void GoFightDealer()
+    {
+        menu.PlaySound(17);
+        AImenDeal.SetActive(false);
+        var dealer = EngagedDealer;
+        if (dealer == null || dealer.PlayerAI == null) return;
+        var figure = dealer.PlayerAI.GetComponent<PlayerAIDealer>();
+        figure?.movePos();
+        dealer.PlayerAI.SetActive(true);
+        if (figure != null) figure.MovesAI = EncounterFigure.Fight;
+    }
+
+    /// <summary>The dealer menu's LEAVE: the dealer is let go (walking on to its target, or idle without one) and the map given back.</summary>
+    public void LeaveAImenuDealer()
+    {
+        menu.PlaySound(2);
+        var dealer = EngagedDealer;
+        if (dealer != null)
+        {
+            dealer.LetGo();
+            LiftBlocker(dealer._noTouch);
+        }
+        if (menu.AreaCamera != null) menu.AreaCamera.Enabled = true;
+        AImenDeal.SetActive(false);
+    }
+
+    /// <summary>A held dealer or its figure stopped being shown before the encounter ended: it ends here.</summary>
+    public void DropDealerEngagement(DealerAI dealer)
+    {
+        if (!dealer.Held) return;
+        Scene.Log.Write($"The engagement with '{dealer.GameObject.Name}' ended: the dealer or the player's figure is no longer shown.");
+        var figure = dealer.PlayerAI != null ? dealer.PlayerAI.GetComponent<PlayerAIDealer>() : null;
+        if (figure != null) figure.MovesAI = EncounterFigure.None;
+        dealer.LetGo();
+        EndDealerEngagement(dealer);
+        if (AIpeople == dealer.GameObject) AImenDeal.SetActive(false);
+        if (menu.IslandOrArea == 1 && menu.AreaCamera != null) menu.AreaCamera.Enabled = true;
     }
 
     /// <summary>
