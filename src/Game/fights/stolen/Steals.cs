@@ -11,6 +11,7 @@ public sealed class Steals : Component
     public List<Text> StolenObject = new();
     public List<int> HowManyStolenItem = new();
     public int LastShown = -1;
+    public GameObject ItemPopupWindow = null!;
 
     public void GetStolens() => StolenString = Scene.Store.GetString(StoreKeys.Stolen);
     public void AddItems(int itemNumber) { while (HowManyStolenItem.Count <= itemNumber) HowManyStolenItem.Add(0); HowManyStolenItem[itemNumber]++; }
