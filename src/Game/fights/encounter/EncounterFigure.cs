@@ -195,10 +195,18 @@ public abstract class EncounterFigure : Component
         }
     }
 
+    /// <summary>
+    /// How far north of the two fighters the close-up centres, so that they stand low enough on the
+    /// screen for their bars to clear the top bar.
+    /// </summary>
+    public const float FightViewLift = 6;
+
     private void BeginFight()
     {
         MovesAI = None;
         FaceEachOther();
+        var pair = (Transform.Position + AIpersonAA.Transform.Position) / 2;
+        Scene.MainCamera?.GetComponent<CameraMove>()?.FrameOn(pair + new Vector3(0, 0, FightViewLift));
         OpponentStartsFight();
         ShowBars(true);
         anim?.SetBool("Fight", true);

@@ -26,7 +26,7 @@ public static class EncounterFigureBuilder
 
     /// <summary>The health bars stand just over the heads (a figure is about 12.8 tall); the busy mark goes where the buyer's mark does.</summary>
     public const float BarHeight = 15.5f;
-    public static readonly Vector2 BarSize = new(8, 1.1f);
+    public static readonly Vector2 BarSize = new(5, 0.7f);
 
     /// <summary>Makes the figure under <paramref name="character"/>, hidden, and adds its bodies to <paramref name="avatar"/>.</summary>
     public static T Build<T>(SceneRefs refs, StreetRefs.Area area, GameObject character, List<GameObject> avatar) where T : EncounterFigure, new()
