@@ -183,4 +183,27 @@ public class FightTests
         Assert.True(steals.ItemPopupWindow.ActiveSelf);
         Assert.False(game.Refs.Street.NoTouch.ActiveSelf);
     }
+
+    [Fact]
+    public void After_beating_a_customer_the_next_one_can_be_engaged()
+    {
+        var game = new StreetGame().Set(StoreKeys.FightsRecord, "0/0").Start(random: TownWithBuyer());
+        game.Menu.TripRunner.Crowd = 2;
+        Enter(game, "Town");
+        var (first, second) = (Customers(game)[0], Customers(game)[1]);
+        Tap(game, first);
+        game.Click("FightButton");
+        var figure = Figure(first);
+        for (int i = 0; i < 600 && !figure.HealthBars[0].ActiveSelf; i++) game.Frame();
+        // The other walker draws too, so the moves are not scripted: the player simply outlasts the opponent.
+        figure._CurrentHealthP1 = 1000;
+        for (int i = 0; i < 60 * 120 && first.GameObject.ActiveSelf; i++) game.Frame();
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.False(game.Refs.Street.NoTouch.ActiveSelf);
+        game.Click("FightWonOK");
+        game.Advance(1);
+        Tap(game, second);
+        Assert.True(game.Menu.AImen2.ActiveSelf);
+        Assert.Same(second.GameObject, game.Menu.AIpeople);
+    }
 }
