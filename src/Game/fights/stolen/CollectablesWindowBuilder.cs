@@ -1,5 +1,6 @@
 using System.Numerics;
 using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Menus;
 using GreenIsle.Game.State;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
@@ -25,6 +26,7 @@ public static class CollectablesWindowBuilder
 
         var w = Ui.Window(refs.WindowLayer, "CollectablesWindow", "COLLECTABLES", WindowSize, refs.Menu.GoCollectableswindow, Theme.Danger);
         WindowChrome.HeaderIcon(w, "CollectablesIcon", MenuIcons.Gem, Color.FromHex(0xFFFFFF, 220));
+        CreditPill(w, refs.Stock);
         var grid = Ui.Node(w.Body, "StolenGoods");
         grid.Rect().Stretch();
         var layout = grid.AddComponent<GridLayout>();
@@ -36,6 +38,19 @@ public static class CollectablesWindowBuilder
         refs.Menu.CollectablesWindow = w.Root;
 
         BuildPopup(refs, steals);
+    }
+
+    /// <summary>The credit in the top strip, since the window covers the top bar's: a sale shows at once what it paid.</summary>
+    private static void CreditPill(WindowParts w, InventoryStock stock)
+    {
+        var pill = Ui.Panel(w.Header, "CollectablesCredit", Theme.Hud, 24, false);
+        pill.Rect().Place(new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(180, 48), new Vector2(1, 0.5f));
+        Ui.Icon(pill, "Coin", Sprites.Coin, Color.White).GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(34, 34));
+        var amount = Ui.Label(pill, "Amount", "0", Theme.TextLarge, Theme.OnDark, TextAnchor.MiddleLeft, true);
+        amount.GameObject.Rect().Stretch(50, 0, Theme.S2, 0);
+        var mirror = pill.AddComponent<TextMirror>();
+        mirror.Source = stock.CreditText;
+        mirror.Target = amount;
     }
 
     private static void Tile(Steals steals, GameObject grid, int kind)

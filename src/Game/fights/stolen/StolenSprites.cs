@@ -95,7 +95,7 @@ public static class StolenSprites
     {
         var red = Color.FromHex(0xD94A3A);
         var redDark = Color.FromHex(0xA8342A);
-        s.Add(Poly(redDark, P(0.52f, 0.36f), P(0.96f, 0.31f), P(0.96f, 0.25f), P(0.52f, 0.24f)));
+        s.Add(Poly(redDark, P(0.5f, 0.36f), P(0.98f, 0.3f), P(0.98f, 0.22f), P(0.5f, 0.24f)));
         s.Add(Segment(0.42f, 0.28f, 0.34f, 0.42f, 0, 180, red, 16));
         s.Add(Segment(0.42f, 0.28f, 0.14f, 0.42f, 0, 180, Color.FromHex(0xFFFFFF, 60), 12));
         s.Add(Box(0.08f, 0.24f, 0.68f, 0.06f, redDark));
