@@ -134,7 +134,7 @@ public sealed class Steals : Component
         for (int i = 0; i < HowManyStolenItem.Count && i < StolenObject.Count; i++)
         {
             if (i > 0) record.Append(',');
-            record.Append(HowManyStolenItem[i]);
+            record.Append(NumberForm.Format(HowManyStolenItem[i]));
         }
         return record.ToString();
     }
