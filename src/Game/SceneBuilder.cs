@@ -6,7 +6,7 @@ using GreenIsle.Game.Content.Hud;
 using GreenIsle.Game.Content.Island;
 using GreenIsle.Game.Content.Street;
 using GreenIsle.Game.Customers.Clients;
-using GreenIsle.Game.Fights;
+using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Growing;
 using GreenIsle.Game.Lab;
 using GreenIsle.Game.Menus;

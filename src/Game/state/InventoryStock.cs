@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using GreenIsle.Game.Cameras;
 using GreenIsle.Game.Customers.Clients;
-using GreenIsle.Game.Fights;
+using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Growing;
 using GreenIsle.Game.Menus.Advertising;
 using GreenIsle.Game.Progression;

@@ -3,7 +3,7 @@ using GreenIsle.Game.Content.Farm;
 using GreenIsle.Game.Content.Island;
 using GreenIsle.Game.Content.Street;
 using GreenIsle.Game.Customers.Clients;
-using GreenIsle.Game.Fights;
+using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Menus.Advertising;
 using GreenIsle.Game.Progression;
