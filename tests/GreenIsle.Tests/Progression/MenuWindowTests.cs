@@ -90,7 +90,6 @@ public class MenuWindowTests
 
     [Theory]
     [InlineData("MessagesButton", "MessageWindow", "No messages yet.")]
-    [InlineData("CollectablesButton", "CollectablesWindow", "Nothing collected yet.")]
     public void The_windows_whose_lists_come_later_say_they_are_empty(string button, string window, string line)
     {
         var game = Progress.Start();

@@ -36,6 +36,7 @@ public static class DrawingFixtures
         "overlap" => Overlap,
         "figures-day" => () => FigureFixtures.Build(night: false),
         "figures-night" => () => FigureFixtures.Build(night: true),
+        "stolen-reveal" => () => StolenFixtures.Reveal().Scene,
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
