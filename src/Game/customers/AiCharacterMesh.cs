@@ -1,6 +1,7 @@
 using System.Numerics;
 using GreenIsle.Game.Content.Characters;
 using GreenIsle.Game.Customers.Clients;
+using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
@@ -88,6 +89,7 @@ public sealed class AiCharacterMesh : Component
     private NavAgent? agent;
     /// <summary>The second's pause at a reached point.</summary>
     private Countdown? pause;
+    private readonly WaitForSeconds twoSeconds = new(2f);
 
     /// <summary>The animation state machine of the body shown.</summary>
     public Animator? Anim => animator != null && animator.GameObject.ActiveSelf ? animator : animator = Person != null ? Person.GetComponentInChildren<Animator>() : null;
@@ -306,6 +308,33 @@ public sealed class AiCharacterMesh : Component
         IsWalking = true;
         Agent?.Resume();
         HappyMeter?.SetActive(false);
+    }
+
+    // ---- After an encounter ------------------------------------------------------------------
+
+    /// <summary>The fight has begun: the customer takes its stance.</summary>
+    public void StartFight() => Anim?.SetBool("Fight", true);
+
+    /// <summary>A mugging ended: two seconds later the customer walks on.</summary>
+    public void StartExitMUgging2() => StartCoroutine(ExitMugging2());
+
+    private System.Collections.IEnumerator ExitMugging2()
+    {
+        yield return twoSeconds;
+        WalkOn();
+    }
+
+    /// <summary>Two seconds after a mugging the stolen item is shown, with its sound, and the map is given back.</summary>
+    public void ShowMuggedItemEnding(int ItemCode) => StartCoroutine(MuggedItemShow(ItemCode));
+
+    private System.Collections.IEnumerator MuggedItemShow(int code)
+    {
+        yield return twoSeconds;
+        Sound(2);
+        var menu = MainMenuScript?.GetComponent<Menu>();
+        // Another engagement opened meanwhile (a dealer's menu) keeps the map blocked.
+        if (_noTouch != null && (menu == null || !menu.EncounterDesk.AnotherEngagementHolds())) _noTouch.SetActive(false);
+        MainMenuScript?.GetComponent<Steals>()?.ShowItemStolen(code);
     }
 
     /// <summary>Stops and, a second later, walks to a new point.</summary>

@@ -222,6 +222,7 @@ public sealed class Menu : Component
 
     public GameObject AImen2 { get => EncounterDesk.AImen2; set => EncounterDesk.AImen2 = value; }
     public GameObject AImenDeal { get => EncounterDesk.AImenDeal; set => EncounterDesk.AImenDeal = value; }
+    public GameObject FightWindow { get => EncounterDesk.FightWindow; set => EncounterDesk.FightWindow = value; }
     public GameObject? AIpeople { get => EncounterDesk.AIpeople; set => EncounterDesk.AIpeople = value; }
     public Text? CustomerNameText { get => EncounterDesk.CustomerNameText; set => EncounterDesk.CustomerNameText = value; }
     public Text? CustomerWishText { get => EncounterDesk.CustomerWishText; set => EncounterDesk.CustomerWishText = value; }
@@ -253,7 +254,10 @@ public sealed class Menu : Component
     public void EndEngagement(AiCharacterMesh? customer) => EncounterDesk.EndEngagement(customer);
     public void LeaveAImenu() => EncounterDesk.LeaveAImenu();
     public void DropEngagement(AiCharacterMesh customer, bool handOver) => EncounterDesk.DropEngagement(customer, handOver);
+    public void GoMug() => EncounterDesk.SendFigure(EncounterFigure.Mug);
+    public void GoFight() => EncounterDesk.SendFigure(EncounterFigure.Fight);
     public void GoFightDealer() => EncounterDesk.GoFightDealer();
+    public void LoseFightWindow() => EncounterDesk.LoseFightWindow();
     public void LeaveAImenuDealer() => EncounterDesk.LeaveAImenuDealer();
 
     public void HowMuchWeed() => Deal.HowMuchWeed();

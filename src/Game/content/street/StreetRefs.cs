@@ -30,6 +30,8 @@ public sealed class StreetRefs
     public GameObject DealWindow = null!;
     public GameObject NewClientPopup = null!;
     public GameObject LostClientPopup = null!;
+    public GameObject FightWindow = null!;
+    public GameObject FightLostNotice = null!;
 
     public Area? Find(string name) => Areas.Find(a => a.Name == name);
 }

@@ -11,7 +11,7 @@ namespace GreenIsle.Game.Content.Street;
 
 /// <summary>
 /// The interface of the street, in drawing order: the touch blocker of an engagement, the customer menu,
-/// the deal window with its scale, the get-high notice and the client popups. All sit in the window
+/// the deal window with its scale, the get-high notice, the client popups and the fight's end. All sit in the window
 /// layer, above the HUD's trip and side-menu buttons, so nothing can leave the area in the middle of a deal.
 /// </summary>
 public static class StreetUiBuilder
@@ -24,6 +24,7 @@ public static class StreetUiBuilder
         DealWindowBuilder.Build(refs, layer);
         CustomerMenuBuilder.BuildGetHighNotice(refs, layer);
         ClientPopupsBuilder.Build(refs, layer);
+        FightWindowBuilder.Build(refs, layer);
     }
 
     /// <summary>A banner at the top of the screen that lets touches through.</summary>

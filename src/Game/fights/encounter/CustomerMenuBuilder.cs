@@ -9,7 +9,7 @@ namespace GreenIsle.Game.Fights.Encounter;
 
 /// <summary>
 /// What an engagement with a customer shows: the touch blocker over the map, the customer menu (the
-/// customer's name and wish, DEAL and LEAVE) and the notice that the player must be high to deal.
+/// customer's name and wish, DEAL, MUG, FIGHT and LEAVE) and the notice that the player must be high to deal.
 /// </summary>
 public static class CustomerMenuBuilder
 {
@@ -20,11 +20,13 @@ public static class CustomerMenuBuilder
         refs.Street.NoTouch.SetActive(false);
     }
 
+    private const float Row = 64, MenuHeight = 350 + Row + Theme.S3;
+
     public static void Build(SceneRefs refs, GameObject layer)
     {
         var menu = refs.Menu;
         var panel = Ui.Panel(layer, "AImen2", Theme.Paper, Theme.RadiusLarge);
-        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S5, 0), new Vector2(340, 350), new Vector2(1, 0.5f));
+        panel.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S5, 0), new Vector2(340, MenuHeight), new Vector2(1, 0.5f));
         var header = Ui.Panel(panel, "Header", Theme.Primary, Theme.RadiusLarge, false);
         header.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(340, Theme.HeaderHeight), new Vector2(0.5f, 1));
         var name = Ui.Label(header, "CustomerName", "", Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
@@ -39,10 +41,16 @@ public static class CustomerMenuBuilder
         stock.GameObject.SetActive(false);
         menu.CustomerStockText = stock;
 
-        var deal = Ui.Button(panel, "DealButton", "DEAL", menu.HowMuchWeed, ButtonStyle.Primary, Theme.TextLarge);
-        deal.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4 + Theme.ButtonHeight + Theme.S3), new Vector2(280, 64), new Vector2(0.5f, 0));
+        // Bottom up: LEAVE, then MUG and FIGHT side by side, then DEAL.
         var leave = Ui.Button(panel, "LeaveButton", "LEAVE", menu.LeaveAImenu, ButtonStyle.Secondary, Theme.TextLarge);
-        leave.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4), new Vector2(280, 64), new Vector2(0.5f, 0));
+        leave.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4), new Vector2(280, Row), new Vector2(0.5f, 0));
+        float pair = Theme.S4 + Row + Theme.S3;
+        var mug = Ui.Button(panel, "MugButton", "MUG", menu.GoMug, ButtonStyle.Accent, Theme.TextLarge);
+        mug.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(-Theme.S2 / 2, pair), new Vector2(136, Row), new Vector2(1, 0));
+        var fight = Ui.Button(panel, "FightButton", "FIGHT", menu.GoFight, ButtonStyle.Danger, Theme.TextLarge);
+        fight.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(Theme.S2 / 2, pair), new Vector2(136, Row), new Vector2(0, 0));
+        var deal = Ui.Button(panel, "DealButton", "DEAL", menu.HowMuchWeed, ButtonStyle.Primary, Theme.TextLarge);
+        deal.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, pair + Row + Theme.S3), new Vector2(280, Row), new Vector2(0.5f, 0));
         panel.SetActive(false);
         menu.AImen2 = panel;
         refs.Street.CustomerMenu = panel;

@@ -21,6 +21,10 @@ public sealed class EncounterDesk
     public GameObject AImen2 = null!;
     /// <summary>The dealer menu (FIGHT, LEAVE).</summary>
     public GameObject AImenDeal = null!;
+    /// <summary>The window after a won fight.</summary>
+    public GameObject FightWindow = null!;
+    /// <summary>The banner after a lost fight.</summary>
+    public GameObject? FightLostNotice;
     /// <summary>The character engaged last; the menu's buttons act on it.</summary>
     public GameObject? AIpeople;
     public Text? CustomerNameText;
@@ -161,6 +165,12 @@ public sealed class EncounterDesk
         if (menu.AreaCamera != null) menu.AreaCamera.Enabled = true;
         AImen2.SetActive(false);
         customer?.WalkOn();
+    }
+
+    public void LoseFightWindow()
+    {
+        menu.PlaySound(2);
+        FightWindow.SetActive(false);
     }
 
     /// <summary>The dealer menu closes and the dealer's figure walks up to fight it.</summary>

@@ -24,6 +24,10 @@ public static class EncounterFigureBuilder
     /// </summary>
     public static readonly Vector3 ApproachOffset = new(7, 0, 0);
 
+    /// <summary>The health bars stand just over the heads (a figure is about 12.8 tall); the busy mark goes where the buyer's mark does.</summary>
+    public const float BarHeight = 15.5f;
+    public static readonly Vector2 BarSize = new(5, 0.7f);
+
     /// <summary>Makes the figure under <paramref name="character"/>, hidden, and adds its bodies to <paramref name="avatar"/>.</summary>
     public static T Build<T>(SceneRefs refs, StreetRefs.Area area, GameObject character, List<GameObject> avatar) where T : EncounterFigure, new()
     {
@@ -43,6 +47,7 @@ public static class EncounterFigureBuilder
         controller.StartPos1 = start;
         controller.moveTransformPosition1 = approach;
         controller.AIpersonAA = character;
+        controller.FightWonWindow = refs.Street.FightWindow;
         for (int b = 0; b < Bodies.Count; b++)
         {
             var own = Bodies.Create(scene, person1.Transform, b);
@@ -51,7 +56,45 @@ public static class EncounterFigureBuilder
             own.SetActive(b == 0);
             avatar.Add(own);
         }
+        BuildBars(scene, character, controller);
         figure.SetActive(false);
         return controller;
+    }
+
+    /// <summary>
+    /// The two health bars of a fight, the player's over the approach point where the figure fights and
+    /// the character's over its head, under one holder; and the busy mark over the character.
+    /// </summary>
+    private static void BuildBars(Scene scene, GameObject character, EncounterFigure controller)
+    {
+        var holder = scene.CreateObject("HealthBarParent", character.Transform);
+        controller.HealthBarParent = holder;
+        controller._HPbarP1 = Bar(scene, holder, "HealthBarP1", new Vector3(ApproachOffset.X, BarHeight, 0), Theme.Primary);
+        controller._HPbarP2 = Bar(scene, holder, "HealthBarP2", new Vector3(0, BarHeight, 0), Theme.Danger);
+        controller.HealthBars.Add(controller._HPbarP1.GameObject);
+        controller.HealthBars.Add(controller._HPbarP2.GameObject);
+        var busy = scene.CreateObject("BusyMark", character.Transform);
+        busy.Transform.LocalPosition = new Vector3(0, CustomerTemplate.MarkHeight, 0);
+        var picture = busy.AddComponent<WorldPicture>();
+        picture.Sprite = EncounterSprites.BusyMark;
+        picture.Size = new Vector2(CustomerTemplate.MarkSize, CustomerTemplate.MarkSize);
+        picture.FaceCamera = true;
+        busy.SetActive(false);
+        controller.HealthBars.Add(busy);
+    }
+
+    private static HealthBar Bar(Scene scene, GameObject holder, string name, Vector3 at, Color fill)
+    {
+        var go = scene.CreateObject(name, holder.Transform);
+        go.Transform.LocalPosition = at;
+        var picture = go.AddComponent<WorldPicture>();
+        picture.Color = fill;
+        picture.BackColor = Color.FromHex(0x1F2430, 210);
+        picture.Size = BarSize;
+        picture.FaceCamera = true;
+        var bar = go.AddComponent<HealthBar>();
+        bar._HealthBarSprite = picture;
+        go.SetActive(false);
+        return bar;
     }
 }

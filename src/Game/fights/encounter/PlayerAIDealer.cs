@@ -1,7 +1,7 @@
 using System.Numerics;
 using GreenIsle.Game.Fights.Dealers;
-using GreenIsle.Game.Menus;
 using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.SceneGraph;
 
 namespace GreenIsle.Game.Fights.Encounter;
 
@@ -12,22 +12,51 @@ namespace GreenIsle.Game.Fights.Encounter;
 public sealed class PlayerAIDealer : EncounterFigure
 {
     private DealerAI? Dealer => AIpersonAA != null ? AIpersonAA.GetComponent<DealerAI>() : null;
+    private EncounterDesk? Desk => Dealer?.MainMenuScript?.GetComponent<Menus.Menu>()?.EncounterDesk;
 
     protected override Animator? OpponentAnim => Dealer?.Anim;
+    protected override GameObject? Scripts => Dealer?.MainMenuScript;
+    protected override bool LogsEveryExit => true;
 
     protected override void TurnOpponentTo(Vector3 point) => Dealer?.TurnBodyTo(point);
+
+    protected override void OpponentStartsFight() => Dealer?.StartFight();
 
     protected override void ReleaseOpponent()
     {
         var dealer = Dealer;
         if (dealer == null) return;
         dealer.WalkOnAfterEncounter();
-        dealer.MainMenuScript?.GetComponent<Menu>()?.EncounterDesk.EndDealerEngagement(dealer);
+        Desk?.EndDealerEngagement(dealer);
+    }
+
+    protected override void ReleaseMuggedOpponent(int item)
+    {
+        var dealer = Dealer;
+        if (dealer == null) return;
+        dealer.StartExitMUgging2();
+        dealer.AmIinteractable = 1;
+        Desk?.EndDealerEngagement(dealer);
+        dealer.ShowMuggedItemEnding(item);
+    }
+
+    protected override void RemoveOpponent()
+    {
+        var dealer = Dealer;
+        if (dealer == null) return;
+        Desk?.EndDealerEngagement(dealer);
+        dealer.GameObject.SetActive(false);
+    }
+
+    protected override void ShowLostNotice()
+    {
+        var menu = Dealer?.MainMenuScript?.GetComponent<Menus.Menu>();
+        if (menu?.EncounterDesk.FightLostNotice is { } notice) menu.ShowGetHigh(notice);
     }
 
     protected override void DropOpponent()
     {
         var dealer = Dealer;
-        if (dealer != null && dealer.Held) dealer.MainMenuScript?.GetComponent<Menu>()?.EncounterDesk.DropDealerEngagement(dealer);
+        if (dealer != null && dealer.Held) Desk?.DropDealerEngagement(dealer);
     }
 }

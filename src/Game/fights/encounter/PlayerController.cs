@@ -2,21 +2,32 @@ using System.Numerics;
 using GreenIsle.Game.Customers;
 using GreenIsle.Game.Menus;
 using GreenIsle.Platform.Animation;
+using GreenIsle.Platform.SceneGraph;
 
 namespace GreenIsle.Game.Fights.Encounter;
 
 /// <summary>
-/// The player's figure of one customer: it walks up from its start point, plays the hand-over with the
-/// customer and walks away, then lets the map be touched again.
+/// The player's figure of one customer: it walks up from its start point and plays out the hand-over, a
+/// mugging or a fight with the customer, then lets the map be touched again.
 /// </summary>
 public sealed class PlayerController : EncounterFigure
 {
     private AiCharacterMesh? Customer => AIpersonAA != null ? AIpersonAA.GetComponent<AiCharacterMesh>() : null;
+    private Menu? TheMenu => Customer?.MainMenuScript?.GetComponent<Menu>();
 
     protected override Animator? OpponentAnim => Customer?.Anim;
+    protected override GameObject? Scripts => Customer?.MainMenuScript;
 
     /// <summary>The customer turns its body, since the figure hangs under the customer itself.</summary>
     protected override void TurnOpponentTo(Vector3 point) => Customer?.TurnBodyTo(point);
+
+    protected override void OpponentStartsFight()
+    {
+        var customer = Customer;
+        if (customer == null) return;
+        customer.HappyMeter?.SetActive(false);
+        customer.StartFight();
+    }
 
     protected override void ReleaseOpponent()
     {
@@ -25,12 +36,37 @@ public sealed class PlayerController : EncounterFigure
         customer.WalkOn();
         customer.AmIinteractable = 1;
         customer.StraightenBody();
-        customer.MainMenuScript?.GetComponent<Menu>()?.EndEngagement(customer);
+        TheMenu?.EndEngagement(customer);
+    }
+
+    protected override void ReleaseMuggedOpponent(int item)
+    {
+        var customer = Customer;
+        if (customer == null) return;
+        customer.StartExitMUgging2();
+        customer.AmIinteractable = 1;
+        customer.HappyMeter?.SetActive(false);
+        TheMenu?.EndEngagement(customer);
+        customer.ShowMuggedItemEnding(item);
+    }
+
+    protected override void RemoveOpponent()
+    {
+        var customer = Customer;
+        if (customer == null) return;
+        TheMenu?.EndEngagement(customer);
+        customer.GameObject.SetActive(false);
+    }
+
+    protected override void ShowLostNotice()
+    {
+        var menu = TheMenu;
+        if (menu?.EncounterDesk.FightLostNotice is { } notice) menu.ShowGetHigh(notice);
     }
 
     protected override void DropOpponent()
     {
         var customer = Customer;
-        if (customer != null && customer.isBeingDelt) customer.MainMenuScript?.GetComponent<Menu>()?.DropEngagement(customer, true);
+        if (customer != null && customer.isBeingDelt) TheMenu?.DropEngagement(customer, true);
     }
 }
