@@ -131,4 +131,204 @@ public class DealerTests
         Assert.Equal(1, town.People[1].AmIinteractable);
         Assert.False(town.People[1].ServedByRival || town.People[0].ServedByRival);
     }
+
+    [Theory]
+    [InlineData(5.0f, true)]
+    [InlineData(5.01f, false)]
+    public void A_dealer_deals_within_five_units_and_walks_on_beyond(float distance, bool deals)
+    {
+        var town = new DealerTown(1, (0, 0, 0, 9));
+        var dealer = town.Dealers()[0];
+        var spot = town.Spot(9);
+        var customer = town.Buyer(0, spot);
+        dealer.Transform.Position = spot + new Vector3(distance, 0, 0);
+        dealer.GotoNewSpawn();
+        Assert.True(town.Until(() => dealer.IsWalking, 1.1));
+        town.Game.Frame();
+        Assert.Equal(distance, dealer.DistanceEndSpawn);
+        Assert.Equal(deals, dealer.AmIinteractable == 1);
+        Assert.Equal(deals, customer.AmIinteractable == 1);
+        Assert.Equal(!deals, dealer.IsWalking && dealer.Anim!.GetBool("Walking"));
+    }
+
+    [Theory]
+    // How far the dealer is when the player taps its target: far (its check gives up) or about to arrive.
+    [InlineData(60f)]
+    [InlineData(5.6f)]
+    public void A_dealer_never_deals_with_a_customer_the_player_holds(float distance)
+    {
+        var town = new DealerTown(2, (0, 0, 0, 9));
+        var dealer = town.Dealers()[0];
+        var spot = town.Spot(9);
+        var customer = town.Buyer(0, spot);
+        dealer.Transform.Position = spot + new Vector3(distance, 0, 0);
+        dealer.GotoNewSpawn();
+        Assert.True(town.Until(() => dealer.IsWalking, 1.1));
+        StreetGame.Tap(town.Game, customer);
+        Assert.True(customer.isBeingDelt);
+        // Within a second it stops, near or not, and looks for another: there is none.
+        Assert.True(town.Until(() => !dealer.IsWalking, 1.05));
+        if (distance < 6) Assert.True(dealer.DistanceEndSpawn <= DealerAI.ArrivalDistance, "it came within reach before giving up");
+        town.Game.Advance(5);
+        Assert.False(customer.ServedByRival);
+        Assert.Equal(0, dealer.AmIinteractable);
+        Assert.Null(dealer.Target);
+        Assert.True(town.Game.IsShown("AImen2"));
+    }
+
+    [Fact]
+    public void Taps_that_do_not_engage_a_dealer()
+    {
+        var town = new DealerTown(1, (0, 0, 0, 9));
+        var game = town.Game;
+        var dealer = town.Dealers()[0];
+
+        // After a drag.
+        game.DragObject(dealer.GameObject.Name, new Vector2(40, 0));
+        Assert.False(game.IsShown("AImenDeal"));
+
+        // With the high meter at 0: the notice for three seconds, and nothing else.
+        game.Stock.HowHigh = 0;
+        game.Touch(dealer.GameObject);
+        Assert.Equal(1, dealer.DLsound[1].PlayCount);
+        Assert.False(game.IsShown("AImenDeal") || dealer.Held);
+        Assert.True(game.IsShown("GetHighWindow"));
+        game.Advance(2.9);
+        Assert.True(game.IsShown("GetHighWindow"));
+        game.Advance(0.2);
+        Assert.False(game.IsShown("GetHighWindow"));
+
+        // Busy (dealing, or after an encounter until its next deal).
+        game.Stock.HowHigh = 10;
+        dealer.AmIinteractable = 1;
+        game.Touch(dealer.GameObject);
+        Assert.False(game.IsShown("AImenDeal") || dealer.Held);
+        Assert.Equal(0, dealer.DLsound[0].PlayCount);
+        Assert.Equal(3, game.Log.Lines.Count(l => l == "i touched AI person."));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tapped_dealer_stays_put_under_its_menu_and_leave_lets_it_go_as_it_was(bool walking)
+    {
+        var town = new DealerTown(1, (0, 0, 0, 9));
+        var game = town.Game;
+        var dealer = town.Dealers()[0];
+        if (walking)
+        {
+            town.Buyer(0, town.Spot(0));
+            dealer.GotoNewSpawn();
+            Assert.True(town.Until(() => dealer.IsWalking, 1.1));
+            game.Advance(0.5);
+        }
+        game.Touch(dealer.GameObject);
+        var at = dealer.Transform.Position;
+        var cam = game.Refs.Camera;
+        Assert.True(game.IsShown("AImenDeal") && game.IsShown("_noTouch"));
+        Assert.Equal("RIVAL DEALER", game.Get<GreenIsle.Platform.Ui.Text>("DealerName").Value);
+        Assert.Same(dealer.GameObject, game.Menu.AIpeople);
+        Assert.True(dealer.Held);
+        Assert.Equal(1, dealer.DLsound[0].PlayCount);
+        Assert.False(game.Menu.AreaCamera.Enabled);
+        Assert.Equal(15, cam.OrthographicSize);
+        Assert.Equal(new Vector3(at.X, 158, at.Z - 1935), cam.Transform.Position);
+
+        // Its checks and a train's call move nothing while the menu is open.
+        dealer.GotoNewSpawn();
+        game.Advance(3);
+        Assert.Equal(at, dealer.Transform.Position);
+        Assert.False(dealer.IsWalking);
+
+        game.Click("LeaveDealerButton");
+        Assert.False(game.IsShown("AImenDeal") || game.IsShown("_noTouch") || dealer.Held);
+        Assert.True(game.Menu.AreaCamera.Enabled);
+        Assert.Equal(walking, dealer.IsWalking);
+        game.Advance(2);
+        Assert.Equal(walking, dealer.Transform.Position != at);
+    }
+
+    [Fact]
+    public void Tapped_just_after_a_deal_a_dealer_stays_put_while_held()
+    {
+        var town = new DealerTown(2, (0, 0, 0, 9));
+        var game = town.Game;
+        var dealer = town.Dealers()[0];
+        var first = town.Buyer(0, town.Spot(9) + new Vector3(8, 0, 0));
+        town.Buyer(1, town.Spot(0));
+        dealer.GotoNewSpawn();
+        Assert.True(town.Until(() => dealer.AmIinteractable == 1, 3));
+        // The frame the deal is done it is free and walks for the next; a look around (a train's
+        // passengers) is still to come when the player taps it.
+        Assert.True(town.Until(() => first.ServedByRival, 1.1));
+        dealer.GotoNewSpawn();
+        game.Touch(dealer.GameObject);
+        Assert.True(dealer.Held && dealer.IsRetargeting);
+        var at = dealer.Transform.Position;
+        dealer.WaitingSpawn();
+        game.Advance(4);
+        Assert.Equal(at, dealer.Transform.Position);
+        Assert.False(dealer.IsWalking);
+        Assert.True(game.IsShown("AImenDeal"));
+    }
+
+    private static float Jittered(int frame) => 0.015f + 0.003f * ((frame * 7919) % 101) / 100f;
+
+    [Theory]
+    // What the dealer was doing when the encounter began, and the frames it then runs at.
+    [InlineData("walking", false)]
+    [InlineData("walking", true)]
+    [InlineData("target held", false)]
+    [InlineData("target held", true)]
+    [InlineData("idle", false)]
+    [InlineData("idle", true)]
+    public void After_an_encounter_without_its_defeat_a_dealer_deals_again_within_seconds(string before, bool jittered)
+    {
+        var town = new DealerTown(2, (0, 0, 0, 9));
+        var game = town.Game;
+        var dealer = town.Dealers()[0];
+        var target = town.People[0];
+        var later = town.People[1];
+        later.Transform.Position = town.Spot(10);
+        if (before != "idle")
+        {
+            town.Buyer(0, town.Spot(0));
+            dealer.GotoNewSpawn();
+            Assert.True(town.Until(() => dealer.IsWalking, 1.1));
+        }
+        game.Touch(dealer.GameObject);
+        Assert.True(dealer.Held);
+        // The encounter's end (a lost fight walks the dealer on, busy): the map given back.
+        game.Menu.AImenDeal.SetActive(false);
+        dealer.WalkOnAfterEncounter();
+        game.Menu.EncounterDesk.EndDealerEngagement(dealer);
+        Assert.Equal(1, dealer.AmIinteractable);
+        if (before == "target held") target.isBeingDelt = true;
+        town.Buyer(1);
+
+        Func<int, float>? frames = jittered ? Jittered : null;
+        var served = before == "walking" ? target : later;
+        Assert.True(town.Until(() => served.ServedByRival, 30, frames), $"{before}: no deal");
+        Assert.Equal(0, dealer.AmIinteractable);
+    }
+
+    [Fact]
+    public void A_dealer_taken_off_the_map_mid_deal_runs_none_of_its_waits()
+    {
+        var town = new DealerTown(2, (0, 0, 0, 9));
+        var game = town.Game;
+        var dealer = town.Dealers()[0];
+        var customer = town.Buyer(0, town.Spot(9) + new Vector3(8, 0, 0));
+        dealer.GotoNewSpawn();
+        Assert.True(town.Until(() => dealer.AmIinteractable == 1, 3));
+        Assert.True(dealer.IsRetargeting);
+        dealer.GameObject.SetActive(false);
+        // A live dealer would now free itself, mark the customer and, busy and standing, look for this buyer.
+        town.Buyer(1, town.Spot(10));
+        game.Advance(4);
+        Assert.False(customer.ServedByRival);
+        Assert.False(dealer.IsRetargeting || dealer.IsWalking);
+        Assert.Equal(1, dealer.AmIinteractable);
+        Assert.Same(customer, dealer.Target);
+    }
 }
