@@ -229,6 +229,7 @@ public class DealerTests
         Assert.Equal("RIVAL DEALER", game.Get<GreenIsle.Platform.Ui.Text>("DealerName").Value);
         Assert.Same(dealer.GameObject, game.Menu.AIpeople);
         Assert.True(dealer.Held);
+        Assert.False(dealer.ActiveSign!.ActiveSelf);
         Assert.Equal(1, dealer.DLsound[0].PlayCount);
         Assert.False(game.Menu.AreaCamera.Enabled);
         Assert.Equal(15, cam.OrthographicSize);
@@ -244,6 +245,8 @@ public class DealerTests
         Assert.False(game.IsShown("AImenDeal") || game.IsShown("_noTouch") || dealer.Held);
         Assert.True(game.Menu.AreaCamera.Enabled);
         Assert.Equal(walking, dealer.IsWalking);
+        game.Frame();
+        Assert.True(dealer.ActiveSign.ActiveSelf);
         game.Advance(2);
         Assert.Equal(walking, dealer.Transform.Position != at);
     }
@@ -330,5 +333,32 @@ public class DealerTests
         Assert.False(dealer.IsRetargeting || dealer.IsWalking);
         Assert.Equal(1, dealer.AmIinteractable);
         Assert.Same(customer, dealer.Target);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_seconds_after_a_mugging_the_item_is_revealed_and_the_dealer_walks_on(bool anotherHeld)
+    {
+        var town = new DealerTown(2, (0, 0, 0, 9));
+        var game = town.Game;
+        var dealer = town.Dealers()[0];
+        town.Buyer(0, town.Spot(0));
+        dealer.GotoNewSpawn();
+        Assert.True(town.Until(() => dealer.IsWalking, 1.1));
+        game.Touch(dealer.GameObject);
+        game.Menu.AImenDeal.SetActive(false);
+        if (anotherHeld) town.People[1].isBeingDelt = true;
+        dealer.ShowMuggedItemEnding(4);
+        dealer.StartExitMUgging2();
+        game.Advance(1.9);
+        Assert.True(dealer.Held && game.IsShown("_noTouch"));
+        Assert.Equal(0, dealer.DLsound[2].PlayCount);
+        game.Advance(0.2);
+        Assert.Equal(1, dealer.DLsound[2].PlayCount);
+        Assert.False(dealer.Held);
+        Assert.True(dealer.IsWalking);
+        // Only another engagement keeps the map blocked, never the dealer's own.
+        Assert.Equal(anotherHeld, game.IsShown("_noTouch"));
     }
 }

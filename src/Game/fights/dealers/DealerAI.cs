@@ -311,6 +311,8 @@ public sealed class DealerAI : Component
 
     protected override void Update()
     {
+        // Hidden while the player holds it: the close-up would put the mark under the top bar.
+        if (ActiveSign != null && ActiveSign.ActiveSelf == Held) ActiveSign.SetActive(!Held);
         if (ActiveSign != null && ActiveSign.ActiveSelf && ActiveSignParent != null && Scene.MainCamera is { } cam)
             ActiveSignParent.Transform.LookAt(cam.Transform.Position);
 
