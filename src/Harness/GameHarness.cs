@@ -86,6 +86,23 @@ public sealed class GameHarness
         }
     }
 
+    /// <summary>
+    /// Runs frames of uneven lengths (<paramref name="frameTime"/> of the frame's number from 0), as a busy
+    /// window's are, for at least this much scene time, moving the clock along with it.
+    /// </summary>
+    public void Advance(double seconds, Func<int, float> frameTime)
+    {
+        double done = 0;
+        for (int i = 0; done < seconds - 1e-6; i++)
+        {
+            float dt = frameTime(i);
+            if (!(dt > 0)) throw new ArgumentOutOfRangeException(nameof(frameTime), dt, "A frame lasts more than no time.");
+            Clock.AdvanceSeconds(dt);
+            Scene.Frame(dt);
+            done += dt;
+        }
+    }
+
     public GameObject Get(string name) =>
         Scene.FindAny(name) ?? throw new InvalidOperationException($"No object named '{name}' in the scene.");
 

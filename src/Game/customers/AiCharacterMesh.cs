@@ -1,7 +1,6 @@
 using System.Numerics;
 using GreenIsle.Game.Content.Characters;
 using GreenIsle.Game.Customers.Clients;
-using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
@@ -220,30 +219,36 @@ public sealed class AiCharacterMesh : Component
         Scene.Log.Write(PlayerSetup);
         if (PlayerSetup.Length == 0) return;
         SplitSetup = PlayerSetup.Split(',');
-        if (!NumberForm.TryParseInt(SplitSetup[0], out var body) || body < 0 || body >= PlayersAvatar.Count)
-        {
-            Scene.Log.Write($"Stored record '{StoreKeys.PlayerColours}' names body '{SplitSetup[0]}', which is not one of the {PlayersAvatar.Count}; the figure stays as it is.");
-            return;
-        }
+        var palettes = new AvatarDressing.Palettes(SkinCol, HairCol, ShirtColMan, TrouserColMan, ShoeColWomen);
+        int body = AvatarDressing.Dress(Scene.Log, SplitSetup, PlayersAvatar, palettes, out var shown);
+        if (body < 0) return;
         PavatarPciker = body;
-        for (int i = 0; i < PlayersAvatar.Count; i++) PlayersAvatar[i].SetActive(i == body);
-        Pmesh = PlayersAvatar[body].GetComponent<MeshRenderer>();
-        int layout = BodySlots.LayoutOf(PlayersAvatar[body].Name);
-        if (Pmesh == null || layout < 0) return;
-        PlayerSlot(layout, 1, BodySlots.Part.Skin, SkinCol);
-        PlayerSlot(layout, 2, BodySlots.Part.Hair, HairCol);
-        PlayerSlot(layout, 3, BodySlots.Part.Shirt, ShirtColMan);
-        PlayerSlot(layout, 4, BodySlots.Part.Trousers, TrouserColMan);
-        PlayerSlot(layout, 5, BodySlots.Part.Shoes, ShoeColWomen);
+        Pmesh = shown;
     }
 
-    private void PlayerSlot(int layout, int field, BodySlots.Part part, List<Color> table)
+    // ---- Served by a rival dealer ---------------------------------------------------------
+
+    /// <summary>A rival dealer served this customer: it carries the rival's dark mark for the rest of the visit.</summary>
+    public bool ServedByRival { get; private set; }
+
+    /// <summary>A rival dealer reached this customer: it stands for the deal, its pause at a point (if any) ended.</summary>
+    public void StandForRival()
     {
-        if (!BodySlots.Has(layout, part) || field >= SplitSetup.Length) return;
-        if (NumberForm.TryParseInt(SplitSetup[field], out var index) && index >= 0 && index < table.Count)
-            BodySlots.Colour(Pmesh!, layout, part, table[index]);
-        else
-            Scene.Log.Write($"Stored record '{StoreKeys.PlayerColours}' field {field} holds '{SplitSetup[field]}', outside its colours; that part stays as it is.");
+        pause?.Cancel();
+        AmIinteractable = 1;
+        IsWalking = false;
+        var walker = Agent;
+        if (walker != null) { walker.ResetPath(); walker.Enabled = false; }
+    }
+
+    /// <summary>The mark over the head turns to the rival's and stays shown.</summary>
+    public void MarkServedByRival(Sprite mark)
+    {
+        ServedByRival = true;
+        if (ActiveSign == null) return;
+        var picture = ActiveSign.GetComponent<WorldPicture>();
+        if (picture != null) picture.Sprite = mark;
+        ActiveSign.SetActive(true);
     }
 
     // ---- Walking --------------------------------------------------------------------------
@@ -262,7 +267,7 @@ public sealed class AiCharacterMesh : Component
         // not while engaged (the close-up would put the mark under the top bar) nor once served.
         if (ActiveSign != null)
         {
-            bool mark = Met && WantWeed && !MessgaggedPlayer && AmIinteractable == 0 && !isBeingDelt;
+            bool mark = ServedByRival || (Met && WantWeed && !MessgaggedPlayer && AmIinteractable == 0 && !isBeingDelt);
             if (ActiveSign.ActiveSelf != mark) ActiveSign.SetActive(mark);
         }
 
@@ -331,10 +336,7 @@ public sealed class AiCharacterMesh : Component
     {
         yield return twoSeconds;
         Sound(2);
-        var menu = MainMenuScript?.GetComponent<Menu>();
-        // Another engagement opened meanwhile (a dealer's menu) keeps the map blocked.
-        if (_noTouch != null && (menu == null || !menu.EncounterDesk.AnotherEngagementHolds())) _noTouch.SetActive(false);
-        MainMenuScript?.GetComponent<Steals>()?.ShowItemStolen(code);
+        MainMenuScript?.GetComponent<Menu>()?.EncounterDesk.RevealStolen(GameObject, _noTouch, code);
     }
 
     /// <summary>Stops and, a second later, walks to a new point.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using GreenIsle.Game.Customers;
+using GreenIsle.Game.Fights.Dealers;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
@@ -26,7 +27,7 @@ public sealed class ButtonsIsland : Component
     public GameObject AIparent = null!;
     public GameObject? AiCharacters;
     public int countAIs;
-    /// <summary>The rival dealers' template; until dealers exist their count is drawn and nothing is made.</summary>
+    /// <summary>The rival dealers' template.</summary>
     public GameObject? AiCharactersDealers;
     public int countAIsDealers;
 
@@ -93,8 +94,10 @@ public sealed class ButtonsIsland : Component
         if (AiCharactersDealers != null && AIparent != null)
         {
             var copy = Instantiate(AiCharactersDealers);
+            copy.Name = AiCharactersDealers.Name + " " + NumberForm.Format(countAIsDealers);
             copy.SetActive(true);
             copy.Transform.SetParent(AIparent.Transform, false);
+            copy.GetComponent<DealerAI>()?.FirstCall();
         }
         countAIsDealers--;
         StartCoroutine(PushDealers());

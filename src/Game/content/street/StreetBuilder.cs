@@ -2,6 +2,7 @@ using System.Numerics;
 using GreenIsle.Game.Cameras;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Customers;
+using GreenIsle.Game.Fights.Dealers;
 using GreenIsle.Game.World;
 using GreenIsle.Platform.Navigation;
 using GreenIsle.Platform.Physics;
@@ -172,6 +173,7 @@ public static class StreetBuilder
         BuildGround(scene, root, centre, new Vector2(gx0, gz0), new Vector2(gx1, gz1), groundColor);
         BuildPoints(scene, area, root, centre);
         area.CustomerTemplate = CustomerTemplate.Build(refs, area);
+        area.DealerTemplate = DealerTemplate.Build(refs, area);
         return area;
     }
 
@@ -369,6 +371,7 @@ public static class StreetBuilder
             var area = refs.Street.Find(name);
             if (area == null) continue;
             sign.AiCharacters = area.CustomerTemplate;
+            sign.AiCharactersDealers = area.DealerTemplate;
             if (name == "Clubs")
             {
                 menu.ClubsButton = child.GameObject;

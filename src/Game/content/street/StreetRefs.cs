@@ -14,6 +14,7 @@ public sealed class StreetRefs
         public GameObject Root = null!;
         public GameObject CamPos = null!;
         public GameObject CustomerTemplate = null!;
+        public GameObject DealerTemplate = null!;
         public Vector3 Centre;
         public List<GameObject> WalkPoints = new();
         public List<GameObject> MeetPoints = new();
@@ -25,6 +26,7 @@ public sealed class StreetRefs
     public GameObject Templates = null!;
     public GameObject NoTouch = null!;
     public GameObject CustomerMenu = null!;
+    public GameObject DealerMenu = null!;
     public Button DealButton = null!;
     public GameObject GetHighWindow = null!;
     public GameObject DealWindow = null!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Customers.Clients;
 using GreenIsle.Game.Customers.Deal;
+using GreenIsle.Game.Fights.Dealers;
 using GreenIsle.Game.Fights.Encounter;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
@@ -21,6 +22,7 @@ public static class StreetUiBuilder
         var layer = refs.WindowLayer;
         CustomerMenuBuilder.BuildBlocker(refs, layer);
         CustomerMenuBuilder.Build(refs, layer);
+        DealerMenuBuilder.Build(refs, layer);
         DealWindowBuilder.Build(refs, layer);
         CustomerMenuBuilder.BuildGetHighNotice(refs, layer);
         ClientPopupsBuilder.Build(refs, layer);

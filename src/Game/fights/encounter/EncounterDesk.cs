@@ -1,6 +1,7 @@
 using GreenIsle.Game.Cameras;
 using GreenIsle.Game.Customers;
 using GreenIsle.Game.Fights.Dealers;
+using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Menus;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
@@ -130,20 +131,30 @@ public sealed class EncounterDesk
     /// Whether a character on the map is still engaged: a customer the player is dealing with, or a held
     /// dealer. Only shown characters count: one hidden or beaten off the map holds nothing any more.
     /// </summary>
-    public bool AnotherEngagementHolds()
+    public bool AnotherEngagementHolds(GameObject? besides = null)
     {
         var bin = menu.BinBin;
         if (bin == null) return false;
         for (int i = 0; i < bin.Transform.ChildCount; i++)
         {
             var other = bin.Transform.GetChild(i).GameObject;
-            if (other.IsDestroyed || !other.ActiveInHierarchy) continue;
+            if (other == besides || other.IsDestroyed || !other.ActiveInHierarchy) continue;
             var customer = other.GetComponent<AiCharacterMesh>();
             if (customer != null && customer.isBeingDelt) return true;
             var dealer = other.GetComponent<DealerAI>();
             if (dealer != null && dealer.Held) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A mugged character has got over it: the map is given back unless another engagement opened
+    /// meanwhile (a dealer's menu) holds it, and the stolen item is shown.
+    /// </summary>
+    public void RevealStolen(GameObject character, GameObject? blocker, int item)
+    {
+        if (blocker != null && !AnotherEngagementHolds(character)) blocker.SetActive(false);
+        menu.GetComponent<Steals>()?.ShowItemStolen(item);
     }
 
     private void LiftBlocker(GameObject? blocker)
