@@ -22,6 +22,7 @@ public class FightBenchmarks
     private static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
     private GameHarness town = null!;
     private EncounterFigure figure = null!;
+    private AiCharacterMesh opponent = null!;
     private readonly List<AiCharacterMesh> walkUps = new();
     private int frame;
 
@@ -38,7 +39,7 @@ public class FightBenchmarks
         town.Advance(3.1);
         foreach (var child in sign.AIparent.Transform.Children)
             if (child.GameObject.GetComponent<AiCharacterMesh>() is { } c) walkUps.Add(c);
-        var opponent = walkUps[0];
+        opponent = walkUps[0];
         town.Touch(opponent.GameObject);
         town.Click("FightButton");
         figure = opponent.PlayerAI.GetComponent<PlayerController>()!;
@@ -62,7 +63,7 @@ public class FightBenchmarks
         // Every two seconds the walk-ups the dealers served want to buy again, so the dealers keep dealing.
         if (++frame % 120 == 0)
             foreach (var c in walkUps)
-                if (c != figure.AIpersonAA.GetComponent<AiCharacterMesh>() && c.AmIinteractable == 1) { c.AmIinteractable = 0; c.WantWeed = true; }
+                if (c != opponent && c.AmIinteractable == 1) { c.AmIinteractable = 0; c.WantWeed = true; }
         town.Clock.AdvanceSeconds(GameHarness.FrameTime);
         town.Scene.Frame(GameHarness.FrameTime);
     }
