@@ -12,8 +12,8 @@ namespace GreenIsle.Game.Fights.Encounter;
 /// <summary>
 /// The player's figure in an encounter with a character on an area map: it is stood on its start point,
 /// walks up to the approach point beside the character and plays the action out: the hand-over of a
-/// deal, a mugging, or a fight of automatic exchanges under a health bar each. Every step is a routine
-/// that starts the next, so an encounter is one chain. The twin of each kind of character (a customer's
+/// deal, a mugging, or a fight of automatic exchanges under a health bar each. Every step starts the
+/// next after its wait (a routine, or for the exchanges a countdown), so an encounter is one chain. The twin of each kind of character (a customer's
 /// <see cref="PlayerController"/>, a rival dealer's <see cref="PlayerAIDealer"/>) derives from it and
 /// says only how its character plays along, is let go and leaves the map.
 /// </summary>
@@ -50,8 +50,9 @@ public abstract class EncounterFigure : Component
 
     private Animator? anim;
     private NavAgent? agent;
-    private readonly WaitForSeconds oneSecond = new(1f);
-    private readonly WaitForSeconds halfSecond = new(0.5f);
+    // The exchanges repeat every second and a half for as long as a fight lasts, so their waits are
+    // countdowns (made once), not a routine started per step.
+    private Countdown? nextExchange, landing;
     private readonly WaitForSeconds twoSeconds = new(2f);
     private readonly WaitForSeconds beatenWait = new(2.7f);
 
@@ -86,6 +87,12 @@ public abstract class EncounterFigure : Component
     /// <summary>The dealer's twin writes its exit line at every step that leads out, not only at the last.</summary>
     protected virtual bool LogsEveryExit => false;
 
+    protected override void Awake()
+    {
+        nextExchange = new Countdown(this, StartingFight);
+        landing = new Countdown(this, AfterMove);
+    }
+
     /// <summary>Set up afresh each time the figure is shown for an encounter; the pending action is the caller's.</summary>
     protected override void OnEnable()
     {
@@ -107,6 +114,9 @@ public abstract class EncounterFigure : Component
     /// </summary>
     protected override void OnDisable()
     {
+        // Countdowns run on inactive objects: a fight cut short stops here.
+        nextExchange?.Cancel();
+        landing?.Cancel();
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
         ShowBars(false);
         DropOpponent();
@@ -210,7 +220,7 @@ public abstract class EncounterFigure : Component
         OpponentStartsFight();
         ShowBars(true);
         anim?.SetBool("Fight", true);
-        StartCoroutine(StartingFight());
+        CallNextFightMove();
     }
 
     private void ShowBars(bool shown)
@@ -221,18 +231,22 @@ public abstract class EncounterFigure : Component
 
     // ---- A fight ----------------------------------------------------------------------------
 
-    public void CallNextFightMove() => StartCoroutine(StartingFight());
-    public void CallAfterMove() => StartCoroutine(AfterMove());
+    /// <summary>The next exchange, a second from now.</summary>
+    public void CallNextFightMove() => nextExchange?.Start(ExchangeSeconds);
+
+    /// <summary>The exchange lands half a second after the moves are chosen.</summary>
+    public void CallAfterMove() => landing?.Start(LandingSeconds);
+
+    public const float ExchangeSeconds = 1f, LandingSeconds = 0.5f;
 
     /// <summary>An exchange: each side picks a move at random, the player's first.</summary>
-    public IEnumerator StartingFight()
+    public void StartingFight()
     {
-        yield return oneSecond;
         ChooseMovePlayer = Scene.Random.Range(0, 4);
         Trigger(anim, ChooseMovePlayer);
         ChooseMoveAI = Scene.Random.Range(0, 4);
         Trigger(OpponentAnim, ChooseMoveAI);
-        StartCoroutine(AfterMove());
+        CallAfterMove();
     }
 
     private static void Trigger(Animator? animator, int move)
@@ -245,9 +259,8 @@ public abstract class EncounterFigure : Component
         against == Block ? 0 : move == Punch ? PunchDamage : move == Jab ? JabDamage : 0;
 
     /// <summary>The exchange lands: each side loses what the other's move takes; then the next exchange, a win or a loss.</summary>
-    public IEnumerator AfterMove()
+    public void AfterMove()
     {
-        yield return halfSecond;
         float toOpponent = Damage(ChooseMovePlayer, ChooseMoveAI);
         if (toOpponent > 0)
         {
@@ -267,8 +280,8 @@ public abstract class EncounterFigure : Component
         if (opponentDown) _CurrentHealthP2 = 0;
         if (!playerDown && !opponentDown)
         {
-            StartCoroutine(StartingFight());
-            yield break;
+            CallNextFightMove();
+            return;
         }
         ShowBars(false);
         // Both down in one exchange is still the player's win.
