@@ -24,7 +24,7 @@ public static class DealerMenuBuilder
         var line = Ui.Label(panel, "DealerLine", "He's selling on your turf.", Theme.TextBody, Theme.Ink, TextAnchor.MiddleCenter);
         line.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Theme.HeaderHeight - 12), new Vector2(300, 44), new Vector2(0.5f, 1));
 
-        var fight = Ui.Button(panel, "FightDealerButton", "FIGHT", menu.GoFightDealer, ButtonStyle.Primary, Theme.TextLarge);
+        var fight = Ui.Button(panel, "FightDealerButton", "FIGHT", menu.GoFightDealer, ButtonStyle.Danger, Theme.TextLarge);
         fight.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4 + Theme.ButtonHeight + Theme.S3), new Vector2(280, 64), new Vector2(0.5f, 0));
         var leave = Ui.Button(panel, "LeaveDealerButton", "LEAVE", menu.LeaveAImenuDealer, ButtonStyle.Secondary, Theme.TextLarge);
         leave.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4), new Vector2(280, 64), new Vector2(0.5f, 0));
