@@ -66,11 +66,11 @@ def keyed(text):
             except ValueError: pass
     return out
 
-def stats_run(data, press, extra, steady, warm, env=None):
+def stats_run(data, press, extra, steady, warm, env=None, seed=SEED):
     """A run of the game that ends after `steady` frames past `warm` seconds; its frame statistics."""
     path = os.path.join(work, "stats.txt")
     if os.path.exists(path): os.remove(path)
-    args = game + ["--data-dir", data, "--seed", SEED, "--clock", CLOCK, "--frames", "100000"] + (["--press", press] if press else []) + extra
+    args = game + ["--data-dir", data, "--seed", seed, "--clock", CLOCK, "--frames", "100000"] + (["--press", press] if press else []) + extra
     run(args, {**(env or {}), "GREEN_ISLE_FRAME_STATS": path, "GREEN_ISLE_FRAME_STATS_WARMUP": str(warm),
                "GREEN_ISLE_FRAME_STATS_FRAMES": str(steady + 1)})
     with open(path) as f: return keyed(f.read())
@@ -79,7 +79,11 @@ def stats_run(data, press, extra, steady, warm, env=None):
 # three-second trip is surely over), a farm save, seconds left out at the cap and uncapped (past any
 # trip's loading screen, and in the town past the arrival and the first walks, which size their lists
 # once; taps count frames, which come slowly at first on a busy machine, so a page is timed from 3 s),
-# the environment (a crowd of walk-ups).
+# the environment (a crowd of walk-ups), and a seed of the view's own where SEED's town will not do.
+# The fight: seed 3 brings two dealers into the town; the first is tapped 6 s in (about 7 s uncapped)
+# and fought, and the frames are timed from the first exchange on, which is at least 4.5 s before the
+# quickest fight can end.
+FIGHT = "ExitTut,Town,AIDealerTown 1@{},FightDealerButton"
 views = [
     ("island", "ExitTut", "ExitTut", False, 3, 3, {}),
     ("farm", "MenuOutBut,GrowButton", "MenuOutBut,GrowButton", True, 5, 4.5, {}),
@@ -89,21 +93,23 @@ views = [
     ("town, 14 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {}),
     ("town, 64 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "64"}),
     ("town, 128 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "128"}),
+    ("town with two dealers and a fight", FIGHT.format(360), FIGHT.format(1800), False, 9.5, 10.5, {}, "3"),
 ]
+views = [v if len(v) == 8 else v + (SEED,) for v in views]
 only = [v.strip() for v in os.environ.get("WINDOW_VIEWS", "").split(",") if v.strip()]
 if only: views = [v for v in views if v[0] in only or v[0].split(",")[0] in only]
 med = statistics.median
 rows = []
-for name, press, press_uncapped, farm, warm, warm_uncapped, env in views:
+for name, press, press_uncapped, farm, warm, warm_uncapped, env, seed in views:
     data = os.path.join(work, "data-" + "".join(ch for ch in name if ch.isalnum()))
     if farm: subprocess.run(["python3", os.path.join(root, "bench/farm-save.py"), data, CLOCK], check=True)
     # A first start learns the GL renderer, as a player's first start does.
-    stats_run(data, press, [], 5, 0, env)
+    stats_run(data, press, [], 5, 0, env, seed)
     counts = None
     g_runs, b_runs = [], []
     def game_turn():
-        u = stats_run(data, press_uncapped, ["--uncapped"], frames, warm_uncapped, env)
-        c = stats_run(data, press, [], CAPPED, warm, env)
+        u = stats_run(data, press_uncapped, ["--uncapped"], frames, warm_uncapped, env, seed)
+        c = stats_run(data, press, [], CAPPED, warm, env, seed)
         g_runs.append((u, c))
         return u
     for r in range(rounds):

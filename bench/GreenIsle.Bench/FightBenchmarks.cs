@@ -36,6 +36,8 @@ public class FightBenchmarks
         town = new GameHarness(Noon, store, new ScriptedRandom(5).QueueInt(14, 0)).Start();
         var sign = town.Get<ButtonsIsland>("Town");
         town.TouchObject("Town");
+        // The entry's own push (0.5 s apart, while the island's sign still runs) makes four.
+        sign.countAIsDealers = 4;
         town.Advance(3.1);
         foreach (var child in sign.AIparent.Transform.Children)
             if (child.GameObject.GetComponent<AiCharacterMesh>() is { } c) walkUps.Add(c);
@@ -43,10 +45,8 @@ public class FightBenchmarks
         town.Touch(opponent.GameObject);
         town.Click("FightButton");
         figure = opponent.PlayerAI.GetComponent<PlayerController>()!;
-        sign.countAIsDealers = 4;
-        sign.StartCoroutine(sign.PushDealers());
-        // Past the dealers' arrival and their first walks and deals, and well into the fight.
-        town.Advance(10);
+        // Past the dealers' first walks and deals, and well into the fight.
+        for (int i = 0; i < 600; i++) FightFrame();
         int dealers = 0;
         foreach (var child in sign.AIparent.Transform.Children)
             if (child.GameObject.GetComponent<DealerAI>() is { IsActiveAndEnabled: true }) dealers++;

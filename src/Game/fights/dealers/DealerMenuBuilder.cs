@@ -9,7 +9,7 @@ namespace GreenIsle.Game.Fights.Dealers;
 /// <summary>The dealer menu of an engaged rival dealer: who it is, FIGHT and LEAVE; placed as the customer menu is.</summary>
 public static class DealerMenuBuilder
 {
-    public const float Width = 340, Height = 280;
+    public const float Width = 340, Height = 316;
 
     public static void Build(SceneRefs refs, GameObject layer)
     {
@@ -25,7 +25,7 @@ public static class DealerMenuBuilder
         line.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Theme.HeaderHeight - 12), new Vector2(300, 44), new Vector2(0.5f, 1));
 
         var fight = Ui.Button(panel, "FightDealerButton", "FIGHT", menu.GoFightDealer, ButtonStyle.Danger, Theme.TextLarge);
-        fight.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4 + Theme.ButtonHeight + Theme.S3), new Vector2(280, 64), new Vector2(0.5f, 0));
+        fight.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4 + 64 + Theme.S3), new Vector2(280, 64), new Vector2(0.5f, 0));
         var leave = Ui.Button(panel, "LeaveDealerButton", "LEAVE", menu.LeaveAImenuDealer, ButtonStyle.Secondary, Theme.TextLarge);
         leave.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4), new Vector2(280, 64), new Vector2(0.5f, 0));
         panel.SetActive(false);

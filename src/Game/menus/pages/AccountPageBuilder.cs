@@ -1,5 +1,6 @@
 using System.Numerics;
 using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Fights.Encounter;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
@@ -31,7 +32,7 @@ public static class AccountPageBuilder
         menu.HowMuchXP = Figure(grid, "HowMuchXP", "LEVEL", MenuIcons.Star, Color.FromHex(0xE0A21B));
         menu.HowMuchCredit = Figure(grid, "HowMuchCredit", "CREDIT", Sprites.Coin, Theme.Primary);
         menu.HowManyCustomers = Figure(grid, "HowManyCustomers", "CLIENTS", MenuIcons.Person, Theme.Info);
-        menu.HowManyFight = Figure(grid, "HowManyFight", "FIGHTS WON / LOST", Sprites.Bag, Theme.Danger);
+        menu.HowManyFight = Figure(grid, "HowManyFight", "FIGHTS WON / LOST", EncounterSprites.Fist, Theme.Danger);
 
         w.Root.SetActive(false);
         menu.AccountPage = w.Root;
