@@ -29,22 +29,8 @@ public static class CustomerTemplate
         var agent = go.AddComponent<NavAgent>();
         agent.Speed = StreetBuilder.WalkSpeed;
         agent.Walkways = area.Walkways;
-        var body = go.AddComponent<BoxCollider>();
-        // Wider than the figure: at the map's size a walker is about ten pixels across, and a walking
-        // target needs room for the aim.
-        body.Center = new Vector3(0, 8, 0);
-        body.Size = new Vector3(16, 18, 16);
-
-        // The bodies carry their own animators; the customer's is the one of the body shown.
-        var person = scene.CreateObject("Person", go.Transform);
-        customer.Person = person;
-        for (int b = 0; b < Bodies.Count; b++)
-        {
-            var skin = Bodies.Create(scene, person.Transform, b);
-            skin.Name = "Body" + b;
-            skin.SetActive(b == 0);
-            customer.Skins.Add(skin);
-        }
+        TouchBox(go);
+        customer.Person = BuildPerson(scene, go, customer.Skins);
 
         // Over the head of a walk-up the player has met who wants to buy; hidden while engaged.
         var mark = scene.CreateObject("ActiveSign", go.Transform);
@@ -84,5 +70,33 @@ public static class CustomerTemplate
         // The hand-over: the figure walks from its start point to the approach point and back.
         customer.PlayerAI = EncounterFigureBuilder.Build<PlayerController>(refs, area, go, customer.PlayersAvatar).GameObject;
         return go;
+    }
+
+    /// <summary>
+    /// The touch box of a character on a map: wider than the figure, since at the map's size a walker is
+    /// about ten pixels across and a walking target needs room for the aim.
+    /// </summary>
+    public static void TouchBox(GameObject character)
+    {
+        var body = character.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0, 8, 0);
+        body.Size = new Vector3(16, 18, 16);
+    }
+
+    /// <summary>
+    /// The character's "Person" with the four bodies under it (body 0 shown), added to <paramref name="skins"/>;
+    /// the bodies carry their own animators, and the character's is the one of the body shown.
+    /// </summary>
+    public static GameObject BuildPerson(Scene scene, GameObject character, List<GameObject> skins)
+    {
+        var person = scene.CreateObject("Person", character.Transform);
+        for (int b = 0; b < Bodies.Count; b++)
+        {
+            var skin = Bodies.Create(scene, person.Transform, b);
+            skin.Name = "Body" + b;
+            skin.SetActive(b == 0);
+            skins.Add(skin);
+        }
+        return person;
     }
 }

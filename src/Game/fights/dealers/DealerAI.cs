@@ -420,19 +420,10 @@ public sealed class DealerAI : Component
     public void StartFight() => Anim?.SetBool("Fight", true);
 
     /// <summary>Turns the body (not the dealer, which carries the player's figure) toward a point on the ground.</summary>
-    public void TurnBodyTo(Vector3 point)
-    {
-        if (Person == null) return;
-        var here = Person.Transform.Position;
-        var look = new Vector3(point.X, here.Y, point.Z);
-        if (Vector3.DistanceSquared(look, here) > 1e-6f) Person.Transform.LookAt(look);
-    }
+    public void TurnBodyTo(Vector3 point) => BodySlots.TurnToward(Person, point);
 
     /// <summary>The body faces the way the dealer does again.</summary>
-    public void StraightenBody()
-    {
-        if (Person != null) Person.Transform.LocalRotation = Quaternion.Identity;
-    }
+    public void StraightenBody() => BodySlots.Straighten(Person);
 
     /// <summary>The player let go of the dealer (the menu's leave): it walks on to its target, or stays idle without one.</summary>
     public void LetGo()

@@ -28,20 +28,8 @@ public static class DealerTemplate
         agent.Speed = StreetBuilder.WalkSpeed * DealerAI.WalkSpeedScale;
         agent.Walkways = area.Walkways;
         agent.Enabled = false;
-        // As a customer's: wider than the figure, so a walking dealer leaves room for the aim.
-        var body = go.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0, 8, 0);
-        body.Size = new Vector3(16, 18, 16);
-
-        var person = scene.CreateObject("Person", go.Transform);
-        dealer.Person = person;
-        for (int b = 0; b < Bodies.Count; b++)
-        {
-            var skin = Bodies.Create(scene, person.Transform, b);
-            skin.Name = "Body" + b;
-            skin.SetActive(b == 0);
-            dealer.Skins.Add(skin);
-        }
+        CustomerTemplate.TouchBox(go);
+        dealer.Person = CustomerTemplate.BuildPerson(scene, go, dealer.Skins);
 
         // The mark's holder sits at the mark's height, so turning it to the camera leaves the mark in place.
         var holder = scene.CreateObject("ActiveSignParent", go.Transform);

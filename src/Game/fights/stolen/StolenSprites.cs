@@ -2,6 +2,7 @@ using System.Numerics;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.Ui;
+using static GreenIsle.Game.Content.Common.Shapes;
 
 namespace GreenIsle.Game.Fights.Stolen;
 
@@ -32,21 +33,9 @@ public static class StolenSprites
 
     // ---- Shapes --------------------------------------------------------------------------------
 
-    private static RectF R(float x, float y, float w, float h) => new(x, y, w, h);
-
-    private static SpriteShape Box(float x, float y, float w, float h, Color c) => new(ShapeKind.Rect, R(x, y, w, h), c);
-
+    // The goods' corners are a little sharper than the shared default.
     private static SpriteShape Rounded(float x, float y, float w, float h, Color c, float roundness = 0.3f) =>
-        new(ShapeKind.RoundedRect, R(x, y, w, h), c, roundness);
-
-    private static SpriteShape Disc(float cx, float cy, float r, Color c) => new(ShapeKind.Circle, R(cx - r, cy - r, 2 * r, 2 * r), c);
-
-    private static SpriteShape Oval(float cx, float cy, float rx, float ry, Color c) => new(ShapeKind.Circle, R(cx - rx, cy - ry, 2 * rx, 2 * ry), c);
-
-    private static SpriteShape Ring(float cx, float cy, float rx, float ry, float thickness, Color c) =>
-        new(ShapeKind.Ring, R(cx - rx, cy - ry, 2 * rx, 2 * ry), c, 0, thickness);
-
-    private static SpriteShape Poly(Color c, params Vector2[] points) => Sprites.Polygon(c, points);
+        Shapes.Rounded(x, y, w, h, c, roundness);
 
     private static Vector2 P(float x, float y) => new(x, y);
 
