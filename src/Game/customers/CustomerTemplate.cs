@@ -8,6 +8,7 @@ using GreenIsle.Platform.Navigation;
 using GreenIsle.Platform.Physics;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
 
 namespace GreenIsle.Game.Customers;
 
@@ -33,12 +34,7 @@ public static class CustomerTemplate
         customer.Person = BuildPerson(scene, go, customer.Skins);
 
         // Over the head of a walk-up the player has met who wants to buy; hidden while engaged.
-        var mark = scene.CreateObject("ActiveSign", go.Transform);
-        mark.Transform.LocalPosition = new Vector3(0, MarkHeight, 0);
-        var picture = mark.AddComponent<WorldPicture>();
-        picture.Sprite = StreetSprites.BuyerMark;
-        picture.Size = new Vector2(MarkSize, MarkSize);
-        picture.FaceCamera = true;
+        var mark = Mark(scene, go, "ActiveSign", StreetSprites.BuyerMark, MarkHeight);
         mark.SetActive(false);
         customer.ActiveSign = mark;
 
@@ -70,6 +66,18 @@ public static class CustomerTemplate
         // The hand-over: the figure walks from its start point to the approach point and back.
         customer.PlayerAI = EncounterFigureBuilder.Build<PlayerController>(refs, area, go, customer.PlayersAvatar).GameObject;
         return go;
+    }
+
+    /// <summary>A mark over a character's head: a picture turned to the camera, at the map's mark size.</summary>
+    public static GameObject Mark(Scene scene, GameObject parent, string name, Sprite sprite, float height)
+    {
+        var mark = scene.CreateObject(name, parent.Transform);
+        mark.Transform.LocalPosition = new Vector3(0, height, 0);
+        var picture = mark.AddComponent<WorldPicture>();
+        picture.Sprite = sprite;
+        picture.Size = new Vector2(MarkSize, MarkSize);
+        picture.FaceCamera = true;
+        return mark;
     }
 
     /// <summary>

@@ -34,11 +34,7 @@ public static class DealerTemplate
         // The mark's holder sits at the mark's height, so turning it to the camera leaves the mark in place.
         var holder = scene.CreateObject("ActiveSignParent", go.Transform);
         holder.Transform.LocalPosition = new Vector3(0, CustomerTemplate.MarkHeight, 0);
-        var mark = scene.CreateObject("ActiveSign", holder.Transform);
-        var picture = mark.AddComponent<WorldPicture>();
-        picture.Sprite = DealerSprites.RivalMark;
-        picture.Size = new Vector2(CustomerTemplate.MarkSize, CustomerTemplate.MarkSize);
-        picture.FaceCamera = true;
+        var mark = CustomerTemplate.Mark(scene, holder, "ActiveSign", DealerSprites.RivalMark, 0);
         dealer.ActiveSignParent = holder;
         dealer.ActiveSign = mark;
 

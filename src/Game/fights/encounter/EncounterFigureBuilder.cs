@@ -73,12 +73,7 @@ public static class EncounterFigureBuilder
         controller._HPbarP2 = Bar(scene, holder, "HealthBarP2", new Vector3(0, BarHeight, 0), Theme.Danger);
         controller.HealthBars.Add(controller._HPbarP1.GameObject);
         controller.HealthBars.Add(controller._HPbarP2.GameObject);
-        var busy = scene.CreateObject("BusyMark", character.Transform);
-        busy.Transform.LocalPosition = new Vector3(0, CustomerTemplate.MarkHeight, 0);
-        var picture = busy.AddComponent<WorldPicture>();
-        picture.Sprite = EncounterSprites.BusyMark;
-        picture.Size = new Vector2(CustomerTemplate.MarkSize, CustomerTemplate.MarkSize);
-        picture.FaceCamera = true;
+        var busy = CustomerTemplate.Mark(scene, character, "BusyMark", EncounterSprites.BusyMark, CustomerTemplate.MarkHeight);
         busy.SetActive(false);
         controller.HealthBars.Add(busy);
     }

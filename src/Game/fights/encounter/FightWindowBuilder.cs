@@ -23,7 +23,10 @@ public static class FightWindowBuilder
         menu.FightWindow = w.Root;
         refs.Street.FightWindow = w.Root;
 
-        refs.Street.FightLostNotice = StreetUiBuilder.Notice(layer, "FightLostNotice", "You lost the fight.\nThey walked off laughing.", Theme.Danger);
+        var lost = StreetUiBuilder.Notice(layer, "FightLostNotice", "You lost the fight.\nThey walked off laughing.", Theme.Danger);
+        // Low on the screen: at the top it would cover the fighters' heads in the close-up.
+        lost.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(640, 110), new Vector2(0.5f, 0));
+        refs.Street.FightLostNotice = lost;
         menu.EncounterDesk.FightLostNotice = refs.Street.FightLostNotice;
     }
 }

@@ -37,6 +37,7 @@ public static class DrawingFixtures
         "figures-day" => () => FigureFixtures.Build(night: false),
         "figures-night" => () => FigureFixtures.Build(night: true),
         "stolen-reveal" => () => StolenFixtures.Reveal().Scene,
+        "town-fight" => () => FightFixtures.Fight().Scene,
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
