@@ -44,7 +44,8 @@ public static class RailwayBuilder
         Trigger(scene, track, MoveTrain.StationName, StationX - StreetModels.TrainLength / 2);
         Trigger(scene, track, MoveTrain.EndName, EndX);
 
-        var trainObject = ModelFactory.Model(scene, track, "Train", StreetModels.Train, new Vector3(60, MoveTrain.TrackY, MoveTrain.TrackZ),
+        // It comes in from the right a few seconds after the town is entered and reaches the station some ten seconds in.
+        var trainObject = ModelFactory.Model(scene, track, "Train", StreetModels.Train, new Vector3(MoveTrain.StartX, MoveTrain.TrackY, MoveTrain.TrackZ),
             C(0xC8553D), C(0x2F3640), C(0x8FD3F4), C(0xFFE28A), C(0x2E8B57));
         var box = trainObject.AddComponent<BoxCollider>();
         box.Center = new Vector3(StreetModels.TrainLength / 2, StreetModels.TrainHeight / 2, 0);
