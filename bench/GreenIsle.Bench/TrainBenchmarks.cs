@@ -17,6 +17,9 @@ namespace GreenIsle.Bench;
 /// again whenever it parks, so every frame moves both and the physics tests the train against every body.
 /// </summary>
 [MemoryDiagnoser]
+// The stop's frame is measured as it comes in play, not right after a forced full collection (which hands
+// the heap's pages back, so the stop's first allocations fault them in again).
+[GcForce(false)]
 public class TrainBenchmarks
 {
     private static readonly DateTime Noon = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
@@ -62,14 +65,25 @@ public class TrainBenchmarks
         town.Scene.Frame(GameHarness.FrameTime);
     }
 
-    [IterationSetup(Target = nameof(StopFrame))]
-    public void SetupStop()
+    [GlobalSetup(Target = nameof(StopFrame))]
+    public void SetupStops()
     {
         town = Enter(14);
         town.Advance(10);
-        // A step before the station, three passengers drawn.
+    }
+
+    /// <summary>The same town each time: the last stop's passengers gone, the train a step before the station again.</summary>
+    [IterationSetup(Target = nameof(StopFrame))]
+    public void SetupStop()
+    {
+        foreach (var child in town.Menu.BinBin.Transform.Children.ToList())
+            if (child.GameObject.GetComponent<GreenIsle.Game.Customers.AiCharacterMesh>() is { trainGuy: true }) town.Scene.Destroy(child.GameObject);
+        station.SetActive(true);
+        train.StopBool = false;
         var at = train.Transform.LocalPosition;
-        train.Transform.LocalPosition = new System.Numerics.Vector3(station.Transform.LocalPosition.X + 0.1f, at.Y, at.Z);
+        // Two steps short of the trigger's edge (half a unit from its middle): the setup's frame takes one, the measured frame the other.
+        train.Transform.LocalPosition = new System.Numerics.Vector3(station.Transform.LocalPosition.X + 0.5f + 0.3f, at.Y, at.Z);
+        town.Frame();
         town.Random.QueueInt(2);
     }
 
