@@ -32,6 +32,8 @@ public class CrowdBenchmarks
         town = new GameHarness(Noon, store, new ScriptedRandom(5).QueueInt(14)).Start();
         var sign = town.Get<ButtonsIsland>("Town");
         town.TouchObject("Town");
+        // The train held still: its stops (measured on their own in TrainBenchmarks) would make customers.
+        town.Refs.Street.Find("Town")!.Train!.Enabled = false;
         sign.countAIs = WalkUps - 14;
         sign.GoAIrollOut();
         // Past the loading screen and the first walks, so every walk-up walks or pauses on its own rhythm.

@@ -36,6 +36,8 @@ public class FightBenchmarks
         town = new GameHarness(Noon, store, new ScriptedRandom(5).QueueInt(14, 0)).Start();
         var sign = town.Get<ButtonsIsland>("Town");
         town.TouchObject("Town");
+        // The train held still: its stops (measured on their own in TrainBenchmarks) would make customers.
+        town.Refs.Street.Find("Town")!.Train!.Enabled = false;
         // The entry's own push (0.5 s apart, while the island's sign still runs) makes four.
         sign.countAIsDealers = 4;
         town.Advance(3.1);

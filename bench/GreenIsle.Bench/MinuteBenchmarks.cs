@@ -46,6 +46,8 @@ public class MinuteBenchmarks
         var random = new ScriptedRandom(11).QueueInt(14);
         game = new GameHarness(Noon, GrowingFarm(), random).Start();
         game.TouchObject("Town");
+        // The train held still: its stops (measured on their own in TrainBenchmarks) would make customers.
+        game.Refs.Street.Find("Town")!.Train!.Enabled = false;
         game.Advance(3.1);
         WarmUp();
     }

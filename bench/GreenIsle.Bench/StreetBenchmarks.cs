@@ -37,6 +37,8 @@ public class StreetBenchmarks
         var random = new ScriptedRandom(11).QueueInt(14, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1);
         var game = new GameHarness(Noon, Player(), random).Start();
         game.TouchObject("Town");
+        // The train held still: its stops (measured on their own in TrainBenchmarks) would make customers.
+        game.Refs.Street.Find("Town")!.Train!.Enabled = false;
         game.Advance(3.1);
         game.TouchObject("CustomerTown 14");
         game.Click("DealButton");

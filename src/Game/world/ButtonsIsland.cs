@@ -5,6 +5,7 @@ using GreenIsle.Game.Fights.Dealers;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
+using GreenIsle.Game.World.Train;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 
@@ -84,6 +85,10 @@ public sealed class ButtonsIsland : Component
             copy.GetComponent<AiCharacterMesh>()?.FirstCall();
         }
     }
+
+    /// <summary>One to three train passengers from the walk-up template, passenger k at train spawn point k.</summary>
+    public void CallTRainSpawn() =>
+        TrainPassengers.Arrive(Scene, AiCharacters, AIparent, Scene.Random.Range(0, TrainPassengers.Most) + 1);
 
     public void GoAIrollOutDealers() => StartCoroutine(PushDealers());
 

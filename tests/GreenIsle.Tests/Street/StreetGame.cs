@@ -45,10 +45,14 @@ public sealed class StreetGame
         return new GameHarness(when, Store, random).Start();
     }
 
-    /// <summary>Taps the area's sign and waits out the loading screen.</summary>
-    public static GameHarness Enter(GameHarness game, string area)
+    /// <summary>
+    /// Taps the area's sign and waits out the loading screen. The town's train is held still unless asked
+    /// for: its stops bring passengers with draws of their own, which other tests' scripts do not expect.
+    /// </summary>
+    public static GameHarness Enter(GameHarness game, string area, bool train = false)
     {
         game.TouchObject(area);
+        if (!train && game.Refs.Street.Find("Town")?.Train is { } running) running.Enabled = false;
         game.Advance(3.1);
         return game;
     }

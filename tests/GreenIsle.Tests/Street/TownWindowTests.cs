@@ -22,12 +22,13 @@ public sealed class TownWindowTests
             Assert.True(run.ExitCode == 0, run.ToString());
             var shot = PngImage.Load(shotPath);
             int paving = 0, people = 0, sea = 0;
-            // The middle of the view, below the HUD and clear of the fountain: the square's paving and the walk-ups on it.
-            for (int y = 130; y < 590; y += 2)
+            // The middle of the view, below the railway and clear of the fountain: the square's paving and the
+            // walk-ups on it (the town is first seen 30 units to the north of the square's middle: 50 px lower).
+            for (int y = 180; y < 640; y += 2)
             {
                 for (int x = 130; x < 1150; x += 2)
                 {
-                    if (x > 560 && x < 720 && y > 280 && y < 420) continue;
+                    if (x > 560 && x < 720 && y > 330 && y < 470) continue;
                     var (r, g, b, _) = shot.GetRgba(x, y);
                     if (r > 190 && g > 170 && b > 140 && r - b < 60) paving++;
                     else if (b > r + 60 && b > g + 10) sea++;
@@ -39,7 +40,7 @@ public sealed class TownWindowTests
             Assert.True(sea < total / 100, $"water over the town: {sea} of {total}");
             // Nine to fourteen walk-ups, each some 12 by 35 pixels (about 100 samples); the lamp posts add under 100.
             Assert.True(people > 400, $"too few walk-ups on the square: {people} samples of {total}");
-            var (fr, fg, fb, _) = shot.GetRgba(615, 355);
+            var (fr, fg, fb, _) = shot.GetRgba(615, 405);
             Assert.True(fb > fr, $"no fountain in the middle of the square: ({fr}, {fg}, {fb})");
         }
         finally

@@ -25,6 +25,8 @@ public static class StreetBuilder
     /// <summary>Half the open square's size in x and z.</summary>
     public static readonly Vector2 SquareHalf = new(200, 150);
     public const float WalkSpeed = 10;
+    /// <summary>The town is first seen a little to the north, so its railway beyond the square clears the top bar.</summary>
+    public const float TownViewNorth = 30;
 
     private enum Look { Town, Beach, Clubs }
 
@@ -52,6 +54,9 @@ public static class StreetBuilder
     {
         WireSigns(refs);
         WireMenu(refs);
+        // Each walk into the town sends the plane over it again.
+        var town = refs.Street.Find("Town");
+        if (town?.Plane is { } plane) refs.Menu.TripRunner.Find("Town")!.OnEntry = plane.StartFlight;
     }
 
     private static Color C(uint hex) => Color.FromHex(hex);
@@ -78,7 +83,7 @@ public static class StreetBuilder
         area.Centre = centre;
         var cam = scene.CreateObject(plan.Name + "CamPos");
         // The beach is first seen a little to the north, with the sea beyond its promenade.
-        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz + (plan.Look == Look.Beach ? 70 : 0));
+        cam.Transform.Position = new Vector3(cx, CameraMove.AreaHeight, cz + (plan.Look == Look.Beach ? 70 : plan.Look == Look.Town ? TownViewNorth : 0));
         area.CamPos = cam;
 
         // Ground: the camera box moved to the ground plus half a view and a margin on every side.
@@ -174,6 +179,7 @@ public static class StreetBuilder
         BuildPoints(scene, area, root, centre);
         area.CustomerTemplate = CustomerTemplate.Build(refs, area);
         area.DealerTemplate = DealerTemplate.Build(refs, area);
+        if (plan.Look == Look.Town) RailwayBuilder.Build(refs, area, centre);
         return area;
     }
 

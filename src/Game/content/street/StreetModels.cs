@@ -84,4 +84,80 @@ public static class StreetModels
         Part(PrimitiveShape.Box, 0, 3, 1.1f, 8, 2, 0.4f),
         Part(PrimitiveShape.Box, -3.4f, 0.8f, 0, 0.5f, 1.6f, 2, 1),
         Part(PrimitiveShape.Box, 3.4f, 0.8f, 0, 0.5f, 1.6f, 2, 1));
+
+    private static readonly Quaternion AcrossZ = MathUtil.FromEuler(90, 0, 0);
+    private static readonly Quaternion AlongX = MathUtil.FromEuler(0, 0, 90);
+
+    /// <summary>An axle with its two wheels, across the track, in the train's units.</summary>
+    private static MeshPart Axle(float x) => Part(PrimitiveShape.Cylinder, x, 0.4f, 0, 1.2f, 3.4f, 1.2f, 1, 8) with { Rotation = AcrossZ };
+
+    /// <summary>
+    /// The town's train in its track's units (the track is scaled up): a locomotive and two carriages, front
+    /// at x = 0 (it runs toward -x), 33.8 long and about 6 tall. Slots: 0 locomotive, 1 iron, 2 glass,
+    /// 3 lamp, 4 carriages.
+    /// </summary>
+    public static readonly Mesh Train = BuildTrain();
+
+    public const float TrainLength = 33.8f, TrainHeight = 6;
+
+    private static Mesh BuildTrain()
+    {
+        var parts = new List<MeshPart>
+        {
+            Part(PrimitiveShape.Box, 5, 2.6f, 0, 10, 3.2f, 3, 0),
+            Part(PrimitiveShape.Box, 7.5f, 5, 0, 5, 1.6f, 3, 0),
+            Part(PrimitiveShape.Box, 7.5f, 5.95f, 0, 5.6f, 0.3f, 3.3f, 1),
+            Part(PrimitiveShape.Cylinder, 2.5f, 4.9f, 0, 1, 1.4f, 1, 1, 8),
+            Part(PrimitiveShape.Box, 0.2f, 2, 0, 0.4f, 2, 3.2f, 1),
+            Part(PrimitiveShape.Box, 7.5f, 5, -1.53f, 3.4f, 0.9f, 0.06f, 2),
+            Part(PrimitiveShape.Box, 7.5f, 5, 1.53f, 3.4f, 0.9f, 0.06f, 2),
+            Part(PrimitiveShape.Box, -0.02f, 3.4f, 0, 0.1f, 0.6f, 0.9f, 3),
+            Axle(2), Axle(5), Axle(8),
+        };
+        for (int i = 0; i < 2; i++)
+        {
+            float x0 = 10.6f + i * 11.6f, mid = x0 + 5.5f;
+            parts.Add(Part(PrimitiveShape.Box, mid, 2.8f, 0, 11, 3.6f, 3, 4));
+            parts.Add(Part(PrimitiveShape.Box, mid, 4.75f, 0, 11.2f, 0.3f, 3.2f, 1));
+            parts.Add(Part(PrimitiveShape.Box, mid, 3.3f, -1.53f, 9.4f, 1, 0.06f, 2));
+            parts.Add(Part(PrimitiveShape.Box, mid, 3.3f, 1.53f, 9.4f, 1, 0.06f, 2));
+            parts.Add(Axle(x0 + 2));
+            parts.Add(Axle(x0 + 9));
+        }
+        return new Mesh("town-train", parts.ToArray());
+    }
+
+    /// <summary>
+    /// A straight track in its own units from x = <paramref name="from"/> down to <paramref name="to"/>:
+    /// ballast, sleepers every four units and two rails (tops at y = 0.45). Slots: 0 ballast, 1 sleepers, 2 rails.
+    /// </summary>
+    public static Mesh Track(float from, float to)
+    {
+        float length = from - to, mid = (from + to) / 2;
+        var parts = new List<MeshPart>
+        {
+            Part(PrimitiveShape.Box, mid, 0.1f, 0, length, 0.2f, 4.2f, 0),
+            Part(PrimitiveShape.Box, mid, 0.375f, -0.8f, length, 0.15f, 0.22f, 2),
+            Part(PrimitiveShape.Box, mid, 0.375f, 0.8f, length, 0.15f, 0.22f, 2),
+        };
+        for (float x = to + 2; x < from; x += 4) parts.Add(Part(PrimitiveShape.Box, x, 0.25f, 0, 0.9f, 0.1f, 3, 1));
+        return new Mesh("town-track", parts.ToArray());
+    }
+
+    /// <summary>A station platform one unit long, scaled per copy, with a yellow edge line. Slots: 0 paving, 1 edge.</summary>
+    public static readonly Mesh Platform = new("town-platform",
+        Part(PrimitiveShape.Box, 0, 0.5f, 0, 1, 1, 1, 0),
+        Part(PrimitiveShape.Box, 0, 1.01f, 0.42f, 1, 0.02f, 0.06f, 1));
+
+    /// <summary>
+    /// A small passenger plane about 24 units long, nose toward +x. Slots: 0 body, 1 wings, 2 tail fin, 3 windows.
+    /// </summary>
+    public static readonly Mesh Plane = new("town-plane",
+        Part(PrimitiveShape.Cylinder, 0, 0, 0, 2.6f, 20, 2.6f, 0, 10) with { Rotation = AlongX },
+        Part(PrimitiveShape.Cone, 11.4f, 0, 0, 2.6f, 3, 2.6f, 0, 10) with { Rotation = MathUtil.FromEuler(0, 0, -90) },
+        Part(PrimitiveShape.Box, 1, -0.3f, 0, 5, 0.4f, 26, 1),
+        Part(PrimitiveShape.Box, -9, 0.5f, 0, 3, 0.3f, 9, 1),
+        Part(PrimitiveShape.Box, -9.2f, 2.4f, 0, 3, 4, 0.3f, 2),
+        Part(PrimitiveShape.Box, 2, 0.5f, -1.3f, 14, 0.5f, 0.06f, 3),
+        Part(PrimitiveShape.Box, 2, 0.5f, 1.3f, 14, 0.5f, 0.06f, 3));
 }

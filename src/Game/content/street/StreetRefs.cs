@@ -1,4 +1,6 @@
 using System.Numerics;
+using GreenIsle.Game.World.Plane;
+using GreenIsle.Game.World.Train;
 using GreenIsle.Platform.Navigation;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
@@ -18,6 +20,11 @@ public sealed class StreetRefs
         public Vector3 Centre;
         public List<GameObject> WalkPoints = new();
         public List<GameObject> MeetPoints = new();
+        /// <summary>Where train passengers step off (the town only).</summary>
+        public List<GameObject> TrainPoints = new();
+        /// <summary>The town's train and plane; null elsewhere.</summary>
+        public MoveTrain? Train;
+        public PlaneMove? Plane;
         /// <summary>The square's walkway graph, which every walker of the area follows.</summary>
         public Walkways Walkways = null!;
     }

@@ -5,7 +5,7 @@ namespace GreenIsle.Game.World.Trips;
 
 /// <summary>
 /// One place a trip goes to: a row of <see cref="TripRunner.Places"/>. The builders' wiring fills in
-/// <see cref="CameraPlace"/>; everything else is fixed in the table.
+/// <see cref="CameraPlace"/> and <see cref="OnEntry"/>; everything else is fixed in the table.
 /// </summary>
 public sealed class TripPlace
 {
@@ -34,4 +34,6 @@ public sealed class TripPlace
 
     /// <summary>Where the camera stands on arrival.</summary>
     public GameObject? CameraPlace;
+    /// <summary>What starts afresh at each entry by its sign (the town's plane); filled by the builders' wiring.</summary>
+    public Action? OnEntry;
 }

@@ -109,6 +109,7 @@ public sealed class TripRunner
             sign.GoAIrollOut();
             sign.StartCoroutine(sign.PushDealers());
         }
+        place.OnEntry?.Invoke();
         sign.StartCoroutine(sign.goTown());
     }
 
