@@ -12,6 +12,7 @@ using GreenIsle.Game.Lab;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Menus.Advertising;
 using GreenIsle.Game.Menus.Pages;
+using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
@@ -51,6 +52,7 @@ public static class SceneBuilder
         new("account", AccountPageBuilder.Build),
         new("smoking", SmokeWindowBuilder.Build),
         new("windows", WindowsBuilder.Build),
+        new("piggy bank", PiggyBankBuilder.Build),
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),
