@@ -13,8 +13,8 @@ using GreenIsle.Platform.Ui;
 namespace GreenIsle.Game.World.Airfield;
 
 /// <summary>
-/// The airfield at the farm's south-east corner (a strip, a parked plane, a windsock and a MISSION badge
-/// over them), which is the hour checks' mission marker, and the mission window it opens.
+/// The airfield at the farm's south-east corner (a strip, a parked plane and a windsock) with its mission
+/// marker, the MISSION badge over them that the hour checks show and hide, and the mission window it opens.
 /// </summary>
 public static class AirfieldBuilder
 {
@@ -41,17 +41,20 @@ public static class AirfieldBuilder
     private static Airfield BuildMarker(SceneRefs refs)
     {
         var scene = refs.Scene;
+        // The strip, its plane and windsock stay when the marker goes: only the badge and the touch go with it.
+        var ground = scene.CreateObject("AirfieldGround", refs.Farm.Area.Transform);
+        ground.Transform.LocalPosition = Position;
+        ModelFactory.Model(scene, ground, "AirfieldStrip", AirfieldModels.Strip, Vector3.Zero, Tarmac, Paint, Lamp);
+        var plane = ModelFactory.Model(scene, ground, "AirfieldPlane", StreetModels.Plane, new Vector3(8, 3.4f, 0), PlaneBody, PlaneWing, Theme.Danger, PlaneWindow);
+        plane.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
+        plane.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        ModelFactory.Model(scene, ground, "AirfieldWindsock", AirfieldModels.Windsock, new Vector3(-40, 0, -18), Theme.Ink, SockOrange, Paint);
+
         var go = scene.CreateObject("FarmMissButt", refs.Farm.Area.Transform);
         go.Transform.LocalPosition = Position;
         var body = go.AddComponent<BoxCollider>();
         body.Center = new Vector3(0, 12, 0);
         body.Size = new Vector3(88, 24, 30);
-
-        ModelFactory.Model(scene, go, "AirfieldStrip", AirfieldModels.Strip, Vector3.Zero, Tarmac, Paint, Lamp);
-        var plane = ModelFactory.Model(scene, go, "AirfieldPlane", StreetModels.Plane, new Vector3(8, 3.4f, 0), PlaneBody, PlaneWing, Theme.Danger, PlaneWindow);
-        plane.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.3f);
-        plane.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        ModelFactory.Model(scene, go, "AirfieldWindsock", AirfieldModels.Windsock, new Vector3(-40, 0, -18), Theme.Ink, SockOrange, Paint);
 
         var badge = scene.CreateObject("MissionBadge", go.Transform);
         badge.Transform.LocalPosition = new Vector3(0, BadgeHeight, 0);
