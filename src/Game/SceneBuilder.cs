@@ -16,6 +16,7 @@ using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
+using GreenIsle.Game.World.Airfield;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
@@ -56,6 +57,7 @@ public static class SceneBuilder
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),
+        new("airfield", AirfieldBuilder.Build),
         new("trips", TripBuilder.Build, TripBuilder.Wire),
         new("loading screen", LoadingScreenBuilder.Build),
         new("street", StreetBuilder.Build, StreetBuilder.Wire),
@@ -155,8 +157,5 @@ public static class SceneBuilder
         menu.IslandCamera = refs.Island.PinchAndZoom;
         menu.AreaCamera = refs.AreaCamera;
         menu.IslandOrArea = 0;
-        // No farm mission yet: the farm's mission button lives with the farm.
-        refs.Stock.FarmMissButt = Ui.Node(refs.HudLayer, "FarmMissButt", false);
-        refs.Stock.FarmMissButt.Rect().SizeDelta = Vector2.Zero;
     }
 }

@@ -10,6 +10,7 @@ using GreenIsle.Game.Growing;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.World.Airfield;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Rendering;
@@ -136,6 +137,14 @@ public sealed class Menu : Component
     public void GoShedMenu(int shedlevel, GameObject theShed) => ShedWindow.GoShedMenu(shedlevel, theShed);
     /// <summary>Closes the planting view: the seeds chosen but not planted are forgotten.</summary>
     public void CloseShedWindow() => ShedWindow.CloseShedWindow();
+
+    // ---- The airfield's mission window -------------------------------------------------------
+
+    private MissionDesk? missions;
+    internal MissionDesk MissionDesk => missions ??= new MissionDesk(this);
+    public GameObject MissWin { get => MissionDesk.MissWin; set => MissionDesk.MissWin = value; }
+    public void AcceptMissionWindow() => MissionDesk.AcceptMissionWindow();
+    public void CloseMissionWindow() => MissionDesk.CloseMissionWindow();
 
     // ---- Trips: the operations of world/trips ------------------------------------------------
 
