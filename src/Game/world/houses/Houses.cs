@@ -220,6 +220,8 @@ public sealed class Houses : Component
         Claimed = ClaimedText;
         if (level == 1) HouseOwned = 1;
         HouseLevel = level;
+        // The offer is taken: an owned house shows what it offers next, not the offer again after a restart.
+        ForSale = "";
         ShowLook();
         // A bought house holds its own state from now on.
         UnreadPiece = null;
