@@ -19,8 +19,8 @@ public static class HousesBuilder
     public const string BuyWindowName = "HouseBuyWindow";
     public const string BuyButtonName = "HouseBuyButton";
     public const string CloseButtonName = "HouseBuyClose";
-    /// <summary>The signs' size in world units and how far over the tallest look they float.</summary>
-    public const float SignSize = 22, SignLift = 18;
+    /// <summary>The signs' size in world units and how far before the house's front they stand.</summary>
+    public const float SignSize = 22, SignAhead = 4;
 
     public static void Build(SceneRefs refs)
     {
@@ -52,7 +52,6 @@ public static class HousesBuilder
         var go = scene.CreateObject(name, parent.Transform);
         go.Transform.Position = spot.At;
         var house = go.AddComponent<Houses>();
-        // The tallest look sets the body and the signs' height.
         float tall = Math.Max(spot.Size.Y, 50);
         var looks = new[]
         {
@@ -63,15 +62,18 @@ public static class HousesBuilder
         looks[1].SetActive(false);
         looks[2].SetActive(false);
         house.HousesMesh = looks;
-        float top = Math.Max(spot.Size.Y, tall * 2.1f);
+        // The body is the plain house's box only: a taller one would stand over the square in the view
+        // from above and take the taps meant for the people in front of it.
         var body = go.AddComponent<BoxCollider>();
-        body.Center = new Vector3(0, top / 2, 0);
-        body.Size = new Vector3(spot.Size.X, top, spot.Size.Z);
+        body.Center = new Vector3(0, spot.Size.Y / 2, 0);
+        body.Size = spot.Size;
+        // The signs stand before the house's front, where the view from above shows them on the house.
+        var signAt = new Vector3(0, spot.Size.Y * 0.6f, -spot.Size.Z / 2 - SignAhead);
         house.HouseSale = new[]
         {
-            Sign(scene, go, "HouseForSale", HouseSprites.ForSale, top),
-            Sign(scene, go, "HouseClaim", HouseSprites.Claim, top),
-            Sign(scene, go, "HouseUpgrade", HouseSprites.Upgrade, top),
+            Sign(scene, go, "HouseForSale", HouseSprites.ForSale, signAt),
+            Sign(scene, go, "HouseClaim", HouseSprites.Claim, signAt),
+            Sign(scene, go, "HouseUpgrade", HouseSprites.Upgrade, signAt),
         };
         return house;
     }
@@ -83,10 +85,10 @@ public static class HousesBuilder
         return go;
     }
 
-    private static GameObject Sign(Scene scene, GameObject house, string name, Sprite sprite, float top)
+    private static GameObject Sign(Scene scene, GameObject house, string name, Sprite sprite, Vector3 at)
     {
         var go = scene.CreateObject(name, house.Transform);
-        go.Transform.LocalPosition = new Vector3(0, top + SignLift, 0);
+        go.Transform.LocalPosition = at;
         var picture = go.AddComponent<WorldPicture>();
         picture.Sprite = sprite;
         picture.Size = new Vector2(SignSize, SignSize);
