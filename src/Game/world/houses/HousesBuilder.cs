@@ -20,7 +20,7 @@ public static class HousesBuilder
     public const string BuyButtonName = "HouseBuyButton";
     public const string CloseButtonName = "HouseBuyClose";
     /// <summary>The signs' size in world units and how far before the house's front they stand.</summary>
-    public const float SignSize = 22, SignAhead = 4;
+    public const float SignSize = 22, SignAhead = 14;
 
     public static void Build(SceneRefs refs)
     {
