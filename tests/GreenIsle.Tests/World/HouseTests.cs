@@ -71,6 +71,7 @@ public class HouseTests
         var house = House(poor);
         TapHouse(poor, house);
         Assert.Equal(Houses.Offers[1], BuyText(poor));
+        Assert.False(poor.Menu.AreaCamera.moveOn, "the map pans under the buy window");
         poor.Click(HousesBuilder.BuyButtonName);
         Assert.True(BuyWindowOpen(poor));
         Assert.Equal(Houses.NoCredit, BuyText(poor));
