@@ -17,6 +17,8 @@ using GreenIsle.Game.Menus.Smoking;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
 using GreenIsle.Game.World.Airfield;
+using GreenIsle.Game.World.Houses;
+using GreenIsle.Game.World.Lights;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
@@ -61,6 +63,8 @@ public static class SceneBuilder
         new("trips", TripBuilder.Build, TripBuilder.Wire),
         new("loading screen", LoadingScreenBuilder.Build),
         new("street", StreetBuilder.Build, StreetBuilder.Wire),
+        new("houses", HousesBuilder.Build),
+        new("searchlights", SearchlightsBuilder.Build),
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
         new("menu", _ => { }, WireMenu),
