@@ -12,9 +12,13 @@ using GreenIsle.Game.Lab;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Menus.Advertising;
 using GreenIsle.Game.Menus.Pages;
+using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
+using GreenIsle.Game.World.Airfield;
+using GreenIsle.Game.World.Houses;
+using GreenIsle.Game.World.Lights;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
@@ -51,12 +55,16 @@ public static class SceneBuilder
         new("account", AccountPageBuilder.Build),
         new("smoking", SmokeWindowBuilder.Build),
         new("windows", WindowsBuilder.Build),
+        new("piggy bank", PiggyBankBuilder.Build),
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),
+        new("airfield", AirfieldBuilder.Build),
         new("trips", TripBuilder.Build, TripBuilder.Wire),
         new("loading screen", LoadingScreenBuilder.Build),
         new("street", StreetBuilder.Build, StreetBuilder.Wire),
+        new("houses", HousesBuilder.Build),
+        new("searchlights", SearchlightsBuilder.Build),
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
         new("menu", _ => { }, WireMenu),
@@ -153,8 +161,5 @@ public static class SceneBuilder
         menu.IslandCamera = refs.Island.PinchAndZoom;
         menu.AreaCamera = refs.AreaCamera;
         menu.IslandOrArea = 0;
-        // No farm mission yet: the farm's mission button lives with the farm.
-        refs.Stock.FarmMissButt = Ui.Node(refs.HudLayer, "FarmMissButt", false);
-        refs.Stock.FarmMissButt.Rect().SizeDelta = Vector2.Zero;
     }
 }

@@ -8,7 +8,9 @@ using GreenIsle.Game.Customers.Deal;
 using GreenIsle.Game.Fights.Encounter;
 using GreenIsle.Game.Growing;
 using GreenIsle.Game.Menus.Pages;
+using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.World.Airfield;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Rendering;
@@ -77,6 +79,8 @@ public sealed class Menu : Component
     internal ShopFront ShopFront => shopFront ??= new ShopFront(this);
     internal ShedWindow ShedWindow => shedWindow ??= new ShedWindow(this);
     internal SmokeDesk SmokeDesk => smoking ??= new SmokeDesk(this);
+    private PiggyBank? piggyBank;
+    internal PiggyBank PiggyBank => piggyBank ??= new PiggyBank(this);
 
     public Menu() => TripRunner = new TripRunner(this);
 
@@ -84,6 +88,12 @@ public sealed class Menu : Component
     {
         if (element < MSsound.Count) MSsound[element].Play();
     }
+
+    /// <summary>Whether the camera of the current view (island or area) follows the fingers.</summary>
+    public bool CameraMoving =>
+        IslandOrArea == 0 ? IslandCamera == null || IslandCamera.moveOn
+        : IslandOrArea == 1 ? AreaCamera == null || AreaCamera.moveOn
+        : true;
 
     /// <summary>Stops or frees the camera of the current view (island or area).</summary>
     public void SetCameraMoving(bool moving)
@@ -127,6 +137,14 @@ public sealed class Menu : Component
     public void GoShedMenu(int shedlevel, GameObject theShed) => ShedWindow.GoShedMenu(shedlevel, theShed);
     /// <summary>Closes the planting view: the seeds chosen but not planted are forgotten.</summary>
     public void CloseShedWindow() => ShedWindow.CloseShedWindow();
+
+    // ---- The airfield's mission window -------------------------------------------------------
+
+    private MissionDesk? missions;
+    internal MissionDesk MissionDesk => missions ??= new MissionDesk(this);
+    public GameObject MissWin { get => MissionDesk.MissWin; set => MissionDesk.MissWin = value; }
+    public void AcceptMissionWindow() => MissionDesk.AcceptMissionWindow();
+    public void CloseMissionWindow() => MissionDesk.CloseMissionWindow();
 
     // ---- Trips: the operations of world/trips ------------------------------------------------
 
@@ -190,6 +208,18 @@ public sealed class Menu : Component
     public void LoseNohighWindow() => SmokeDesk.LoseNohighWindow();
 
     #endregion
+
+    // ---- The piggy bank ----------------------------------------------------------------------
+
+    /// <summary>The piggy bank's window.</summary>
+    public GameObject BankPig { get => PiggyBank.BankPig; set => PiggyBank.BankPig = value; }
+    /// <summary>The sum the piggy bank's window shows.</summary>
+    public Text BankText { get => PiggyBank.BankText; set => PiggyBank.BankText = value; }
+
+    public void GoPigBank() => PiggyBank.GoPigBank();
+    public void BuyPigBank() => PiggyBank.BuyPigBank();
+    public IEnumerator ClosePigBankBuy() => PiggyBank.ClosePigBankBuy();
+    public void ClosePigBank() => PiggyBank.ClosePigBank();
 
     /// <summary>Opens the avatar editor; the editor itself arrives with the avatar feature.</summary>
     public void GoavatarEdit() { }

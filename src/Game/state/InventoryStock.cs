@@ -7,6 +7,7 @@ using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Growing;
 using GreenIsle.Game.Menus.Advertising;
 using GreenIsle.Game.Progression;
+using GreenIsle.Game.World.Houses;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
@@ -306,12 +307,30 @@ public sealed class InventoryStock : Component
         }
     }
 
-    /// <summary>Restores the houses half a second after start-up or a new hour in town.</summary>
+    /// <summary>At most this many houses are restored from the record.</summary>
+    public const int MaxStoredHouses = 35;
+
+    /// <summary>
+    /// Restores the houses half a second after start-up or a new hour in town. Every house starts, from
+    /// its piece or, when there is none or it does not read, from its scene state.
+    /// </summary>
     public IEnumerator CheckHouses()
     {
         yield return houseWait;
         myHousesString = Store.GetString(StoreKeys.HouseSaveA);
         bloomA = myHousesString.Split('~');
+        // The piece after the last "~" is empty and no house.
+        int pieces = bloomA[^1].Length == 0 ? bloomA.Length - 1 : bloomA.Length;
+        if (pieces > MyHouses.Count)
+            Scene.Log.Write($"Stored record '{StoreKeys.HouseSaveA}' holds {pieces} houses; the town has {MyHouses.Count}.");
+        pieces = Math.Min(pieces, MaxStoredHouses);
+        for (int i = 0; i < MyHouses.Count; i++)
+        {
+            var house = MyHouses[i].GetComponent<Houses>();
+            if (house == null) continue;
+            if (i < pieces) HouseRecord.Restore(house, bloomA[i], i + 1, Scene.Log);
+            house.StartHouse();
+        }
     }
 
     /// <summary>Writes the shed record from the sheds as they stand (one "~"-ended piece per shed).</summary>
@@ -330,7 +349,13 @@ public sealed class InventoryStock : Component
     /// <summary>Writes the house record from the houses as they stand (one "~"-ended piece per house).</summary>
     public void SaveHouses()
     {
-        myHousesString = "";
+        var record = new StringBuilder(MyHouses.Count * 20);
+        foreach (var go in MyHouses)
+        {
+            var house = go.GetComponent<Houses>();
+            if (house != null) HouseRecord.Append(house, record);
+        }
+        myHousesString = record.ToString();
         Store.SetString(StoreKeys.HouseSaveA, myHousesString);
     }
 

@@ -1,7 +1,7 @@
 namespace GreenIsle.Platform.Timing;
 
 /// <summary>
-/// The clock arithmetic of a real-time countdown (a grow, a breeding, a house's hour): end times are real
+/// The clock arithmetic of a real-time countdown (a grow, a breeding): end times are real
 /// moments (UTC), so a change of the clocks neither lengthens nor shortens a wait.
 /// </summary>
 public static class RealTimeWait

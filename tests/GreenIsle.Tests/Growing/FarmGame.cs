@@ -7,7 +7,7 @@ using GreenIsle.Platform.Ui;
 
 namespace GreenIsle.Tests.Growing;
 
-/// <summary>A returning player at level 14 with chosen stock, and the trip to the farm.</summary>
+/// <summary>A returning player (level 14 unless chosen) with chosen stock, and the trip to the farm.</summary>
 public sealed class FarmGame
 {
     public static readonly DateTime Ten = new(2026, 12, 23, 10, 0, 0, DateTimeKind.Local);
@@ -15,7 +15,9 @@ public sealed class FarmGame
     public readonly float[] Weed = new float[Catalogue.StrainCount];
     public readonly float[] Seeds = new float[Catalogue.StrainCount];
     public readonly float[] Grow = new float[Catalogue.GrowCount];
+    public readonly float[] Smoke = new float[Catalogue.SmokeCount];
     public float Credit;
+    public int Level = 14;
     public readonly MemoryStore Store = new();
 
     public FarmGame Supplies(float each)
@@ -64,9 +66,9 @@ public sealed class FarmGame
         Store.SetString(StoreKeys.LabReset, "BeenResetB");
         Store.SetInt(StoreKeys.ANewDayCheck, when.Hour);
         Store.SetString(StoreKeys.Fights, "0,0");
-        Store.SetString(StoreKeys.XPlev, "14,0");
+        Store.SetString(StoreKeys.XPlev, Level + ",0");
         Store.SetFloat(StoreKeys.Credit, Credit);
-        Store.SetString(StoreKeys.Inventory, Group(Weed) + ":" + Group(Seeds) + ":" + Group(Grow) + ":0,0,0,0,");
+        Store.SetString(StoreKeys.Inventory, Group(Weed) + ":" + Group(Seeds) + ":" + Group(Grow) + ":" + Group(Smoke));
         Store.Commit();
         return new GameHarness(when, Store, random, zone: zone).Start();
     }

@@ -6,7 +6,7 @@ namespace GreenIsle.Tests.Growing;
 /// <summary>Writes a prepared farm game into a real settings file, for runs of the game in its window.</summary>
 public static class FarmSave
 {
-    private static readonly string[] Keys = { StoreKeys.FirstTime18, StoreKeys.LabReset, StoreKeys.Fights, StoreKeys.XPlev, StoreKeys.Inventory, StoreKeys.ShedSave };
+    private static readonly string[] Keys = { StoreKeys.FirstTime18, StoreKeys.LabReset, StoreKeys.Fights, StoreKeys.XPlev, StoreKeys.Inventory, StoreKeys.ShedSave, StoreKeys.Mission };
 
     public static void Write(string dataDirectory, FarmGame farm, DateTime now)
     {

@@ -41,7 +41,8 @@ public class StartupTests
 
         Assert.Equal(newHour ? "ItsANewDay" : "ItsNotANewDay", game.Stock.ItsANewDay);
         Assert.Equal(hour, game.Store.GetInt(StoreKeys.ANewDayCheck));
-        Assert.Equal(newHour, !game.Stock.FarmMissButt.ActiveSelf);
+        // A new hour leaves the airfield's marker as the scene has it: standing.
+        Assert.True(game.Stock.FarmMissButt.ActiveSelf);
         Assert.False(game.IsShown("NotMuchCredit"));
         Assert.Contains($"a new day: 0~ a day check: {hour}", game.Log.Lines);
     }

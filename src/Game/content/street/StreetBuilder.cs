@@ -27,6 +27,8 @@ public static class StreetBuilder
     public const float WalkSpeed = 10;
     /// <summary>The town is first seen a little to the north, so its railway beyond the square clears the top bar.</summary>
     public const float TownViewNorth = 30;
+    /// <summary>How many of the town's houses can be bought; they stand where plain houses would.</summary>
+    public const int ForSaleHouses = 8;
 
     private enum Look { Town, Beach, Clubs }
 
@@ -111,6 +113,7 @@ public static class StreetBuilder
         const float cell = 110;
         int nx = (int)((gx1 - gx0) / cell), nz = (int)((gz1 - gz0) / cell);
         var buildings = scene.CreateObject("Buildings", root.Transform);
+        var townHouses = new List<HouseSpot>();
         for (int i = 0; i < nx; i++)
         {
             float x = gx0 + (i + 0.5f) * cell;
@@ -148,8 +151,8 @@ public static class StreetBuilder
                         Color[] walls = { C(0xF7A072), C(0xFFE3A3), C(0x9AD1D4), C(0xF2F2F2), C(0xC3B1E1), C(0xF4B6C2) };
                         Color[] roofs = { C(0xC8553D), C(0x3D5A80), C(0x8D6A9F), C(0x6B4F3A) };
                         float tall = 30 + h % 50;
-                        Model(scene, buildings, "House" + i + "_" + j, StreetModels.House, at, new Vector3(w, tall, d), 0,
-                            walls[h % walls.Length], roofs[(h / 7) % roofs.Length], C(0x5B6B7F));
+                        townHouses.Add(new HouseSpot("House" + i + "_" + j, at, new Vector3(w, tall, d),
+                            walls[h % walls.Length], roofs[(h / 7) % roofs.Length]));
                         break;
                     case Look.Beach:
                         if (h % 3 == 0)
@@ -170,6 +173,14 @@ public static class StreetBuilder
                         break;
                 }
             }
+        }
+
+        if (plan.Look == Look.Town)
+        {
+            area.HouseSpots.AddRange(HouseSpot.ForSale(townHouses, new Vector3(cx, GroundY, cz + ViewOffsetZ + TownViewNorth), ForSaleHouses));
+            foreach (var spot in townHouses)
+                if (!area.HouseSpots.Contains(spot))
+                    Model(scene, buildings, spot.Name, StreetModels.House, spot.At, spot.Size, 0, spot.Walls, spot.Roof, C(0x5B6B7F));
         }
 
         BuildSquareDress(refs, plan, area, root, centre);

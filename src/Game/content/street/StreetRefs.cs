@@ -25,6 +25,8 @@ public sealed class StreetRefs
         /// <summary>The town's train and plane; null elsewhere.</summary>
         public MoveTrain? Train;
         public PlaneMove? Plane;
+        /// <summary>Where the houses that can be bought stand (the town only); their builder puts them there.</summary>
+        public readonly List<HouseSpot> HouseSpots = new();
         /// <summary>The square's walkway graph, which every walker of the area follows.</summary>
         public Walkways Walkways = null!;
     }
