@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GreenIsle.Game.Cameras;
 using GreenIsle.Game.Fights.Stolen;
+using GreenIsle.Game.Menus;
 using GreenIsle.Game.State;
 using GreenIsle.Platform.Animation;
 using GreenIsle.Platform.Navigation;
@@ -322,8 +323,15 @@ public abstract class EncounterFigure : Component
 
     public void P2Beaten() => StartCoroutine(P2WasBeaten());
 
+    /// <summary>The menu on <see cref="Scripts"/>, through which every twin ends its encounters.</summary>
+    protected Menu? TheMenu => Scripts != null ? Scripts.GetComponent<Menu>() : null;
+
     /// <summary>The banner that says the fight is lost, for three seconds.</summary>
-    protected abstract void ShowLostNotice();
+    private void ShowLostNotice()
+    {
+        var menu = TheMenu;
+        if (menu?.EncounterDesk.FightLostNotice is { } notice) menu.ShowGetHigh(notice);
+    }
 
     /// <summary>The player lost: the character walks on, busy, and the figure goes.</summary>
     public IEnumerator P1WasBeaten()

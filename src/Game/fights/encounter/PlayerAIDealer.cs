@@ -12,7 +12,7 @@ namespace GreenIsle.Game.Fights.Encounter;
 public sealed class PlayerAIDealer : EncounterFigure
 {
     private DealerAI? Dealer => AIpersonAA != null ? AIpersonAA.GetComponent<DealerAI>() : null;
-    private EncounterDesk? Desk => Dealer?.MainMenuScript?.GetComponent<Menus.Menu>()?.EncounterDesk;
+    private EncounterDesk? Desk => TheMenu?.EncounterDesk;
 
     protected override Animator? OpponentAnim => Dealer?.Anim;
     protected override GameObject? Scripts => Dealer?.MainMenuScript;
@@ -46,12 +46,6 @@ public sealed class PlayerAIDealer : EncounterFigure
         if (dealer == null) return;
         Desk?.EndDealerEngagement(dealer);
         dealer.GameObject.SetActive(false);
-    }
-
-    protected override void ShowLostNotice()
-    {
-        var menu = Dealer?.MainMenuScript?.GetComponent<Menus.Menu>();
-        if (menu?.EncounterDesk.FightLostNotice is { } notice) menu.ShowGetHigh(notice);
     }
 
     protected override void DropOpponent()

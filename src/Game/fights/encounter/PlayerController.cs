@@ -1,6 +1,5 @@
 using System.Numerics;
 using GreenIsle.Game.Customers;
-using GreenIsle.Game.Menus;
 using GreenIsle.Platform.Animation;
 using GreenIsle.Platform.SceneGraph;
 
@@ -13,7 +12,6 @@ namespace GreenIsle.Game.Fights.Encounter;
 public sealed class PlayerController : EncounterFigure
 {
     private AiCharacterMesh? Customer => AIpersonAA != null ? AIpersonAA.GetComponent<AiCharacterMesh>() : null;
-    private Menu? TheMenu => Customer?.MainMenuScript?.GetComponent<Menu>();
 
     protected override Animator? OpponentAnim => Customer?.Anim;
     protected override GameObject? Scripts => Customer?.MainMenuScript;
@@ -56,12 +54,6 @@ public sealed class PlayerController : EncounterFigure
         if (customer == null) return;
         TheMenu?.EndEngagement(customer);
         customer.GameObject.SetActive(false);
-    }
-
-    protected override void ShowLostNotice()
-    {
-        var menu = TheMenu;
-        if (menu?.EncounterDesk.FightLostNotice is { } notice) menu.ShowGetHigh(notice);
     }
 
     protected override void DropOpponent()
