@@ -11,6 +11,7 @@ using GreenIsle.Game.Growing;
 using GreenIsle.Game.Lab;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Menus.Advertising;
+using GreenIsle.Game.Menus.Avatar;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
@@ -56,6 +57,7 @@ public static class SceneBuilder
         new("smoking", SmokeWindowBuilder.Build),
         new("windows", WindowsBuilder.Build),
         new("piggy bank", PiggyBankBuilder.Build),
+        new("avatar editor", AvatarEditorBuilder.Build),
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),

@@ -7,6 +7,7 @@ using GreenIsle.Game.Customers.Clients;
 using GreenIsle.Game.Customers.Deal;
 using GreenIsle.Game.Fights.Encounter;
 using GreenIsle.Game.Growing;
+using GreenIsle.Game.Menus.Avatar;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
@@ -221,8 +222,51 @@ public sealed class Menu : Component
     public IEnumerator ClosePigBankBuy() => PiggyBank.ClosePigBankBuy();
     public void ClosePigBank() => PiggyBank.ClosePigBank();
 
-    /// <summary>Opens the avatar editor; the editor itself arrives with the avatar feature.</summary>
-    public void GoavatarEdit() { }
+    // ---- The avatar editor -------------------------------------------------------------------
+
+    private AvatarEditor? avatarEditor;
+    internal AvatarEditor AvatarEditor => avatarEditor ??= new AvatarEditor(this);
+    /// <summary>0 the editor's panel, 1 its stage, 2 the interface hidden while editing.</summary>
+    public List<GameObject> AvatarChoise { get => AvatarEditor.AvatarChoise; set => AvatarEditor.AvatarChoise = value; }
+    /// <summary>The stage's four bodies, in body order.</summary>
+    public List<GameObject> Avatar { get => AvatarEditor.Avatar; set => AvatarEditor.Avatar = value; }
+    public List<Color> skinCol { get => AvatarEditor.Tables[1]; set => SetTable(1, value); }
+    public List<Color> haircol { get => AvatarEditor.Tables[2]; set => SetTable(2, value); }
+    public List<Color> ShirtCol { get => AvatarEditor.Tables[3]; set => SetTable(3, value); }
+    public List<Color> BottomsCol { get => AvatarEditor.Tables[4]; set => SetTable(4, value); }
+    public List<Color> ShoesCol { get => AvatarEditor.Tables[5]; set => SetTable(5, value); }
+    private void SetTable(int field, List<Color> colours)
+    {
+        AvatarEditor.Tables[field].Clear();
+        AvatarEditor.Tables[field].AddRange(colours);
+    }
+    public int AvaCount { get => AvatarEditor.Shown[0]; set => AvatarEditor.Shown[0] = value; }
+    public int SkinCount { get => AvatarEditor.Shown[1]; set => AvatarEditor.Shown[1] = value; }
+    public int HairCount { get => AvatarEditor.Shown[2]; set => AvatarEditor.Shown[2] = value; }
+    public int shirtCount { get => AvatarEditor.Shown[3]; set => AvatarEditor.Shown[3] = value; }
+    public int BottomsCount { get => AvatarEditor.Shown[4]; set => AvatarEditor.Shown[4] = value; }
+    public int ShoesCount { get => AvatarEditor.Shown[5]; set => AvatarEditor.Shown[5] = value; }
+    public int AvaCountA { get => AvatarEditor.Stepping[0]; set => AvatarEditor.Stepping[0] = value; }
+    public int SkinCountA { get => AvatarEditor.Stepping[1]; set => AvatarEditor.Stepping[1] = value; }
+    public int HairCountA { get => AvatarEditor.Stepping[2]; set => AvatarEditor.Stepping[2] = value; }
+    public int shirtCountA { get => AvatarEditor.Stepping[3]; set => AvatarEditor.Stepping[3] = value; }
+    public int BottomsCountA { get => AvatarEditor.Stepping[4]; set => AvatarEditor.Stepping[4] = value; }
+    public int ShoesCountA { get => AvatarEditor.Stepping[5]; set => AvatarEditor.Stepping[5] = value; }
+
+    public void GoavatarEdit() => AvatarEditor.GoavatarEdit();
+    public void LeaveavatarEdit() => AvatarEditor.LeaveavatarEdit();
+    public void NextAvatar() => AvatarEditor.NextAvatar();
+    public void PrevAvatar() => AvatarEditor.PrevAvatar();
+    public void NextSkinCol() => AvatarEditor.StepColour(1, 1);
+    public void PrevSkinCol() => AvatarEditor.StepColour(1, -1);
+    public void NextHairCol() => AvatarEditor.StepColour(2, 1);
+    public void PrevHairCol() => AvatarEditor.StepColour(2, -1);
+    public void NextShirtCol() => AvatarEditor.StepColour(3, 1);
+    public void PrevShirtCol() => AvatarEditor.StepColour(3, -1);
+    public void NextBottomsCol() => AvatarEditor.StepColour(4, 1);
+    public void PrevBottomsCol() => AvatarEditor.StepColour(4, -1);
+    public void NextShoesCol() => AvatarEditor.StepColour(5, 1);
+    public void PrevShoesCol() => AvatarEditor.StepColour(5, -1);
 
     // ---- The street: day and night, the customer menu, the deal window and the sale --------
 
