@@ -225,7 +225,7 @@ public sealed class Menu : Component
     // ---- The avatar editor -------------------------------------------------------------------
 
     private AvatarEditor? avatarEditor;
-    internal AvatarEditor AvatarEditor => avatarEditor ??= new AvatarEditor(this);
+    public AvatarEditor AvatarEditor => avatarEditor ??= new AvatarEditor(this);
     /// <summary>0 the editor's panel, 1 its stage, 2 the interface hidden while editing.</summary>
     public List<GameObject> AvatarChoise { get => AvatarEditor.AvatarChoise; set => AvatarEditor.AvatarChoise = value; }
     /// <summary>The stage's four bodies, in body order.</summary>

@@ -22,7 +22,10 @@ public sealed class AvatarStage : Component
     public const float PerspectiveDistance = 30;
     /// <summary>The stage's light reaches this far in the figure's units.</summary>
     public const float LightReach = 80;
-    /// <summary>The stage leans back this far from the view (degrees), so its floor shows from above even under a camera looking straight at it.</summary>
+    /// <summary>
+    /// Under an orthographic camera the stage leans back this far (degrees), so its floor shows from above;
+    /// a perspective view looks down on the feet already, and a lean there would stretch the figure.
+    /// </summary>
     public const float Lean = 12;
     private static readonly Quaternion Leaning = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Lean * MathF.PI / 180);
 
@@ -59,7 +62,7 @@ public sealed class AvatarStage : Component
         var rotation = cam.Transform.Rotation;
         var local = new Vector3((2 * ScreenX - 1) * halfHeight * cam.Aspect, (2 * FeetY - 1) * halfHeight, distance);
         Transform.Position = cam.Transform.Position + Vector3.Transform(local, rotation);
-        Transform.Rotation = rotation * Leaning;
+        Transform.Rotation = cam.Orthographic ? rotation * Leaning : rotation;
         Transform.LocalScale = new Vector3(Scale);
         if (StageLight != null)
         {
