@@ -69,6 +69,10 @@ public class AvatarEditorTests
         AssertDressed(Renderer(game, 0), 0, new int[6]);
         Assert.Equal("1 / 4|1 / 4|1 / 5|1 / 6|1 / 3|1 / 4", Counts(game));
         Assert.Equal(1, menu.MSsound[1].PlayCount);
+        game.Frame(30);
+        var anim = menu.Avatar[0].GetComponent<GreenIsle.Platform.Animation.Animator>()!;
+        Assert.Equal(FigureAnimation.IdleState, anim.CurrentState);
+        Assert.True(anim.StateTime > 0.4f);
         Assert.False(menu.IslandCamera.moveOn);
 
         game.Click("LeaveavatarEdit");
