@@ -84,7 +84,7 @@ def stats_run(data, press, extra, steady, warm, env=None, seed=SEED):
 # The fight: seed 3 brings two dealers into the town; the first is tapped 6 s in (about 7 s uncapped)
 # and fought, and the frames are timed from the first exchange on, which is at least 4.5 s before the
 # quickest fight can end.
-FIGHT = "ExitTut,LeaveavatarEdit,Town,AIDealerTown 1@{},FightDealerButton"
+FIGHT = "ExitTut,LeaveavatarEdit@10,Town@15,AIDealerTown 1@{},FightDealerButton"
 views = [
     ("island", "ExitTut,LeaveavatarEdit", "ExitTut,LeaveavatarEdit", False, 3, 3, {}),
     ("avatar editor", "ExitTut,NextAvatar,NextShirtCol", "ExitTut,NextAvatar,NextShirtCol", False, 3, 3, {}),
