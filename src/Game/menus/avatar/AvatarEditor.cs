@@ -46,6 +46,7 @@ public sealed class AvatarEditor
 
     private readonly Menu menu;
     private MeshRenderer?[]? renderers;
+    private int[] layouts = Array.Empty<int>();
     private string[][]? countLabels;
     private bool cameraWasMoving;
 
@@ -143,16 +144,29 @@ public sealed class AvatarEditor
     }
 
     // A body's slots come from the slot table by the body's model name, so a list in another order still dresses right.
-    private int LayoutOf(int body) => BodySlots.LayoutOf(Avatar[body].Name);
+    private int LayoutOf(int body)
+    {
+        Find();
+        return layouts[body];
+    }
 
     private MeshRenderer? RendererOf(int body)
     {
-        if (renderers == null || renderers.Length != Avatar.Count)
+        Find();
+        return renderers![body];
+    }
+
+    /// <summary>Each body's renderer and slot layout, looked up once (a step then allocates nothing).</summary>
+    private void Find()
+    {
+        if (renderers != null && renderers.Length == Avatar.Count) return;
+        renderers = new MeshRenderer?[Avatar.Count];
+        layouts = new int[Avatar.Count];
+        for (int i = 0; i < Avatar.Count; i++)
         {
-            renderers = new MeshRenderer?[Avatar.Count];
-            for (int i = 0; i < Avatar.Count; i++) renderers[i] = Avatar[i].GetComponent<MeshRenderer>();
+            renderers[i] = Avatar[i].GetComponent<MeshRenderer>();
+            layouts[i] = BodySlots.LayoutOf(Avatar[i].Name);
         }
-        return renderers[body];
     }
 
     private void ShowCounts()
