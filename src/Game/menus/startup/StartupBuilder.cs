@@ -21,7 +21,7 @@ public static class StartupBuilder
         menu.BGMusic.Loop = true;
 
         var notice = Ui.Panel(refs.TopLayer, "startingFeature", Theme.Hud, Theme.RadiusLarge, false);
-        notice.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(820, 64), new Vector2(0.5f, 0));
+        notice.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S2), new Vector2(820, 56), new Vector2(0.5f, 0));
         var text = Ui.Label(notice, "startingFeatureText", NoticeText, Theme.TextBody, Theme.OnDark, TextAnchor.MiddleCenter, true);
         text.GameObject.Rect().Stretch(Theme.S3, 0, Theme.S3, 0);
         menu.startingFeature = notice;
