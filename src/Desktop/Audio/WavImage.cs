@@ -22,6 +22,7 @@ internal sealed unsafe class WavImage : IDisposable
 
     public byte* Data { get; private set; }
     public int Size { get; }
+    public ReadOnlySpan<byte> Bytes => Data == null ? default : new(Data, Size);
 
     private static void Write(Span<byte> to, AudioClip clip, int dataBytes)
     {
