@@ -30,12 +30,17 @@ public sealed class Account : Component
     public InputField TagField = null!;
     public InputField EmailField = null!;
 
+    private const int LongTag = 16;
+    private const float SmallTagSize = 18;
+    // The row's own letter size, read when the first tag is shown.
+    private float tagSize;
+
     protected override void Start()
     {
         var store = Scene.Store;
         // A damaged row reads as absent in the store, so it leaves the page's own text as an empty one does.
         yourTag = store.GetString(StoreKeys.YourTag);
-        if (yourTag.Length > 0) yourTagTextMain.Value = yourTag;
+        if (yourTag.Length > 0) ShowTag(yourTag);
         yourEmail = store.GetString(StoreKeys.YourEmail);
         if (yourEmail.Length > 0) yourEmailTextMain.Value = ValidatedText;
     }
@@ -52,7 +57,7 @@ public sealed class Account : Component
         if (typed.Length > 0)
         {
             yourTag = typed;
-            yourTagTextMain.Value = typed;
+            ShowTag(typed);
             Scene.Store.SetString(StoreKeys.YourTag, typed);
         }
         ACsound.Play();
@@ -94,6 +99,14 @@ public sealed class Account : Component
 
     /// <summary>The e-mail window's ×: it closes and nothing typed is kept.</summary>
     public void CloseEmailWindow() => Close(addEmail);
+
+    /// <summary>A long tag is shown in smaller letters, so a full one of wide letters fits its row whole.</summary>
+    private void ShowTag(string tag)
+    {
+        if (tagSize == 0) tagSize = yourTagTextMain.FontSize;
+        yourTagTextMain.Value = tag;
+        yourTagTextMain.FontSize = new System.Globalization.StringInfo(tag).LengthInTextElements > LongTag ? SmallTagSize : tagSize;
+    }
 
     /// <summary>Opens a window on an empty field that already takes the keys.</summary>
     private static void Open(GameObject window, InputField field)

@@ -27,11 +27,11 @@ public static class AccountBuilder
         account.warningText.GameObject.Rect().AcrossTop(2 * (RowHeight + Theme.S2), 32, 0);
 
         (account.addTag, account.TagField) = EntryWindow(refs, "addTag", "YOUR TAG", "TagField", "Your tag",
-            "The name your island business goes by.", Account.TagLimit, account.enterTag, account.CloseTagWindow);
+            "The name your island business goes by.", Account.TagLimit, Theme.TextLarge, account.enterTag, account.CloseTagWindow);
         account.yourTagText = account.TagField.TextComponent!;
         account.TagField.OnSubmit.AddPersistent(account.SubmitTag);
         (account.addEmail, account.EmailField) = EntryWindow(refs, "addEmail", "YOUR E-MAIL", "EmailField", "name@example.com",
-            "Kept on this device only: it is never sent anywhere.", Account.EmailLimit, account.EnterEmail, account.CloseEmailWindow);
+            "Kept on this device only: it is never sent anywhere.", Account.EmailLimit, Theme.TextBody, account.EnterEmail, account.CloseEmailWindow);
         account.yourEmailText = account.EmailField.TextComponent!;
         account.EmailField.OnSubmit.AddPersistent(account.SubmitEmail);
         return account;
@@ -46,28 +46,30 @@ public static class AccountBuilder
         image.OutlineColor = Theme.CardLine;
         image.OutlineWidth = 2;
         var label = Ui.Label(row, "Label", heading, Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, true);
-        label.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(96, RowHeight));
+        label.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(80, RowHeight));
         var value = Ui.Label(row, name + "Value", empty, Theme.TextBody, Theme.Ink, TextAnchor.MiddleLeft, true);
         value.Wrap = false;
-        value.GameObject.Rect().Stretch(112, 0, 160, 0);
+        value.GameObject.Rect().Stretch(104, 0, 136, 0);
         var button = Ui.Button(row, buttonName, "CHANGE", change, ButtonStyle.Secondary, Theme.TextSmall);
-        button.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S2, 0), new Vector2(140, 44), new Vector2(1, 0.5f));
+        button.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S2, 0), new Vector2(120, 44), new Vector2(1, 0.5f));
         return value;
     }
 
     private static (GameObject window, InputField field) EntryWindow(SceneRefs refs, string name, string title, string fieldName,
-        string hint, string line, int limit, Action save, Action close)
+        string hint, string line, int limit, float size, Action save, Action close)
     {
-        var w = Ui.Window(refs.WindowLayer, name, title, new Vector2(720, 380), close, Theme.Info);
+        var w = Ui.Window(refs.WindowLayer, name, title, new Vector2(900, 380), close, Theme.Info);
         var message = WindowChrome.Message(w.Body, name + "Line", 0, 40, Theme.TextBody);
         message.Value = line;
 
         var box = Ui.Panel(w.Body, fieldName, Theme.Card, Theme.RadiusSmall);
-        box.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(600, 68), new Vector2(0.5f, 1));
+        box.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(820, 68), new Vector2(0.5f, 1));
         var boxImage = box.GetComponent<Image>()!;
         boxImage.OutlineColor = Theme.Info;
         boxImage.OutlineWidth = 3;
-        var text = Ui.Label(box, fieldName + "Text", "", Theme.TextLarge, Theme.Ink, TextAnchor.MiddleLeft, true);
+        // A full field of the widest letters fits; anything wider still stays inside the box.
+        boxImage.ClipChildren = true;
+        var text = Ui.Label(box, fieldName + "Text", "", size, Theme.Ink, TextAnchor.MiddleLeft, true);
         text.Wrap = false;
         text.GameObject.Rect().Stretch(Theme.S3, 0, Theme.S3, 0);
         var placeholder = Ui.Label(box, fieldName + "Placeholder", hint, Theme.TextLarge, Theme.InkSoft, TextAnchor.MiddleLeft);

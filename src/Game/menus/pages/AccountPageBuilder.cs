@@ -17,6 +17,7 @@ public static class AccountPageBuilder
 {
     public static readonly Vector2 Size = new(1180, 680);
     private const float FiguresTop = 100, TileHeight = 128;
+    private const float ProfileExtra = 120;
     private const float LowerTop = FiguresTop + 2 * TileHeight + Theme.S3 + Theme.S3;
 
     public static void Build(SceneRefs refs)
@@ -47,11 +48,12 @@ public static class AccountPageBuilder
         menu.HowManyFight = Figure(grid, "HowManyFight", "FIGHTS WON / LOST", EncounterSprites.Fist, Theme.Danger);
 
 
+        // The tag's row takes more of the width than the sound's: a tag of 24 wide letters must show whole.
         var profile = Ui.Node(w.Body, "Profile");
-        profile.Rect().Place(new Vector2(0, 1), new Vector2(0, -LowerTop), new Vector2(columnWidth, lowerHeight), new Vector2(0, 1));
+        profile.Rect().Place(new Vector2(0, 1), new Vector2(0, -LowerTop), new Vector2(columnWidth + ProfileExtra, lowerHeight), new Vector2(0, 1));
         refs.Account = AccountBuilder.Build(refs, profile);
         var sound = Ui.Node(w.Body, "Sound");
-        sound.Rect().Place(new Vector2(1, 1), new Vector2(0, -LowerTop), new Vector2(columnWidth, lowerHeight), new Vector2(1, 1));
+        sound.Rect().Place(new Vector2(1, 1), new Vector2(0, -LowerTop), new Vector2(columnWidth - ProfileExtra, lowerHeight), new Vector2(1, 1));
         StartupBuilder.BuildSoundRows(refs, sound);
 
         w.Root.SetActive(false);
