@@ -15,6 +15,7 @@ using GreenIsle.Game.Menus.Avatar;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.Menus.Startup;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
 using GreenIsle.Game.World.Airfield;
@@ -69,6 +70,7 @@ public static class SceneBuilder
         new("searchlights", SearchlightsBuilder.Build),
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
+        new("start-up", StartupBuilder.Build),
         new("menu", _ => { }, WireMenu),
     };
 

@@ -5,12 +5,15 @@ namespace GreenIsle.Desktop.Audio;
 
 /// <summary>
 /// Plays sources on the audio device. Each clip is uploaded once; each source gets its own voice on it so
-/// two sources can play one clip at the same time. Without a device everything is silently skipped.
+/// two sources can play one clip at the same time. A looping source plays as a stream that the sound
+/// library refills each frame and wraps to the start within one buffer, so the loop has no gap (a voice
+/// restarted after it ends would leave up to a frame of silence). Without a device everything is silently skipped.
 /// </summary>
 internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> clips = new();
     private readonly Dictionary<AudioSource, (AudioClip clip, Sound voice)> voices = new();
+    private readonly Dictionary<AudioSource, Loop> loops = new();
     private readonly List<AudioSource> gone = new();
     private bool ready;
 
@@ -35,6 +38,14 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     public void Play(AudioSource source)
     {
         if (!ready || source.Clip is not { Samples.Length: > 0 } clip) return;
+        if (source.Loop)
+        {
+            var loop = LoopFor(source, clip);
+            Raylib.StopMusicStream(loop.Music);
+            Raylib.SetMusicVolume(loop.Music, source.Volume);
+            Raylib.PlayMusicStream(loop.Music);
+            return;
+        }
         var voice = VoiceFor(source, clip);
         Raylib.SetSoundVolume(voice, source.Volume);
         Raylib.PlaySound(voice);
@@ -42,25 +53,24 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (ready && voices.TryGetValue(source, out var v)) Raylib.StopSound(v.voice);
+        if (!ready) return;
+        if (voices.TryGetValue(source, out var v)) Raylib.StopSound(v.voice);
+        if (loops.TryGetValue(source, out var loop)) Raylib.StopMusicStream(loop.Music);
     }
 
     public void VolumeChanged(AudioSource source)
     {
-        if (ready && voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.voice, source.Volume);
+        if (!ready) return;
+        if (voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.voice, source.Volume);
+        if (loops.TryGetValue(source, out var loop)) Raylib.SetMusicVolume(loop.Music, source.Volume);
     }
 
-    /// <summary>Once a frame: restarts looping sources that ran out and lets go of destroyed ones.</summary>
+    /// <summary>Once a frame: refills the playing loops and lets go of destroyed sources.</summary>
     public void Update()
     {
         if (!ready) return;
-        foreach (var (source, v) in voices)
-        {
-            if (source.GameObject == null || source.GameObject.IsDestroyed)
-                gone.Add(source);
-            else if (source.Loop && source.IsPlaying && !Raylib.IsSoundPlaying(v.voice))
-                Raylib.PlaySound(v.voice);
-        }
+        foreach (var (source, _) in voices)
+            if (source.GameObject == null || source.GameObject.IsDestroyed) gone.Add(source);
         foreach (var source in gone)
         {
             var v = voices[source];
@@ -69,6 +79,55 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
             voices.Remove(source);
         }
         gone.Clear();
+
+        foreach (var (source, loop) in loops)
+        {
+            if (source.GameObject == null || source.GameObject.IsDestroyed) gone.Add(source);
+            else if (source.IsPlaying) Raylib.UpdateMusicStream(loop.Music);
+        }
+        foreach (var source in gone)
+        {
+            loops[source].Dispose();
+            loops.Remove(source);
+        }
+        gone.Clear();
+    }
+
+    private Loop LoopFor(AudioSource source, AudioClip clip)
+    {
+        if (loops.TryGetValue(source, out var loop))
+        {
+            if (loop.Clip == clip) return loop;
+            loop.Dispose();
+        }
+        loop = new Loop(clip);
+        loops[source] = loop;
+        return loop;
+    }
+
+    /// <summary>A looping source's stream and the file image it reads from.</summary>
+    private sealed class Loop : IDisposable
+    {
+        private readonly WavImage image;
+
+        public Loop(AudioClip clip)
+        {
+            Clip = clip;
+            image = new WavImage(clip);
+            fixed (byte* type = ".wav"u8)
+                Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, image.Data, image.Size);
+            Music.Looping = true;
+        }
+
+        public AudioClip Clip { get; }
+        public Music Music;
+
+        public void Dispose()
+        {
+            Raylib.StopMusicStream(Music);
+            Raylib.UnloadMusicStream(Music);
+            image.Dispose();
+        }
     }
 
     private Sound VoiceFor(AudioSource source, AudioClip clip)
@@ -109,6 +168,8 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
         if (ready)
         {
             foreach (var (_, v) in voices) Raylib.UnloadSoundAlias(v.voice);
+            foreach (var (_, loop) in loops) loop.Dispose();
+            loops.Clear();
             foreach (var (_, s) in clips) Raylib.UnloadSound(s);
             voices.Clear();
             clips.Clear();

@@ -11,6 +11,7 @@ using GreenIsle.Game.Menus.Avatar;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.Menus.Startup;
 using GreenIsle.Game.World.Airfield;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
@@ -82,6 +83,15 @@ public sealed class Menu : Component
     internal SmokeDesk SmokeDesk => smoking ??= new SmokeDesk(this);
     private PiggyBank? piggyBank;
     internal PiggyBank PiggyBank => piggyBank ??= new PiggyBank(this);
+    private MenuStartup? startup;
+    internal MenuStartup Startup => startup ??= new MenuStartup(this);
+
+    // ---- The music and the start-up notice -------------------------------------------------
+
+    public Slider _sliderVolume { get => Startup._sliderVolume; set => Startup._sliderVolume = value; }
+    public AudioSource BGMusic { get => Startup.BGMusic; set => Startup.BGMusic = value; }
+    public GameObject startingFeature { get => Startup.startingFeature; set => Startup.startingFeature = value; }
+    public IEnumerator lose18Plus() => Startup.lose18Plus();
 
     public Menu() => TripRunner = new TripRunner(this);
 
@@ -119,6 +129,8 @@ public sealed class Menu : Component
     public void GoXPwindow() => PageDesk.GoXPwindow();
     public void GoCollectableswindow() => PageDesk.GoCollectableswindow();
     public void GoAccount() => PageDesk.GoAccount();
+    /// <summary>The GROW button's first step; the trip to the farm follows.</summary>
+    public void GoGrow() => PageDesk.HideAccountPage();
     public void CloseAccount() => PageDesk.CloseAccount();
 
     // ---- Shop -----------------------------------------------------------------------------
@@ -313,6 +325,7 @@ public sealed class Menu : Component
 
     protected override void Start()
     {
+        Startup.Start();
         CheckTimeNow();
         IslandOrArea = 0;
     }

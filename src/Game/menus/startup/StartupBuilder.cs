@@ -1,0 +1,72 @@
+using System.Numerics;
+using GreenIsle.Game.Content.Common;
+using GreenIsle.Platform.Rendering;
+using GreenIsle.Platform.SceneGraph;
+using GreenIsle.Platform.Ui;
+
+namespace GreenIsle.Game.Menus.Startup;
+
+/// <summary>The music, the start-up notice, and the account page's sound rows.</summary>
+public static class StartupBuilder
+{
+    public const string NoticeText = "GREEN ISLE  ·  A GAME FOR ADULTS (18+)  ·  ALL MAKE-BELIEVE";
+    public static readonly Vector2 SoundSettingsSize = new(360, 60);
+
+    /// <summary>The looping music and the notice over the interface at the start.</summary>
+    public static void Build(SceneRefs refs)
+    {
+        var menu = refs.Menu;
+        var music = refs.Scene.CreateObject("Music", refs.Audio.Transform);
+        menu.BGMusic = Sounds.Source(music, "BGMusic", Sounds.Music, MenuStartup.MusicStart);
+        menu.BGMusic.Loop = true;
+
+        var notice = Ui.Panel(refs.TopLayer, "startingFeature", Theme.Hud, Theme.RadiusLarge, false);
+        notice.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S2), new Vector2(820, 56), new Vector2(0.5f, 0));
+        var text = Ui.Label(notice, "startingFeatureText", NoticeText, Theme.TextBody, Theme.OnDark, TextAnchor.MiddleCenter, true);
+        text.GameObject.Rect().Stretch(Theme.S3, 0, Theme.S3, 0);
+        menu.startingFeature = notice;
+    }
+
+    /// <summary>
+    /// The music slider, and below it the empty "SoundSettings" row kept for the effects volume and a
+    /// mute switch.
+    /// </summary>
+    public static void BuildSoundRows(SceneRefs refs, GameObject column)
+    {
+        var row = Ui.Panel(column, "MusicRow", Theme.Card, Theme.RadiusMedium, false);
+        row.Rect().AcrossTop(0, 60, 0);
+        var image = row.GetComponent<Image>()!;
+        image.OutlineColor = Theme.CardLine;
+        image.OutlineWidth = 2;
+        var label = Ui.Label(row, "Label", "MUSIC", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, true);
+        label.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(96, 60));
+        Ui.Icon(row, "Quiet", MenuIcons.Note, Theme.InkSoft).GameObject.Rect()
+            .Place(new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(28, 28));
+        refs.Menu._sliderVolume = Track(row);
+        Ui.Icon(row, "Loud", MenuIcons.Note, Theme.Primary).GameObject.Rect()
+            .Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(36, 36), new Vector2(1, 0.5f));
+
+        var settings = Ui.Node(column, "SoundSettings");
+        settings.Rect().Place(new Vector2(0, 1), new Vector2(0, -(60 + Theme.S2)), SoundSettingsSize, new Vector2(0, 1));
+    }
+
+    /// <summary>A thin track with its fill and a round handle; dragging along it sets the volume.</summary>
+    private static Slider Track(GameObject row)
+    {
+        var track = Ui.Panel(row, "_sliderVolume", Theme.CardLine, 9);
+        track.Rect().Stretch(156, 21, 68, 21);
+        var slider = track.AddComponent<Slider>();
+        var fill = Ui.Panel(track, "Fill", Theme.Primary, 9, false);
+        var fr = fill.Rect();
+        fr.AnchorMin = Vector2.Zero;
+        fr.AnchorMax = new Vector2(0.5f, 1);
+        fr.SizeDelta = Vector2.Zero;
+        var handle = Ui.Panel(track, "Handle", Theme.PrimaryDark, 18, false);
+        var hr = handle.Rect();
+        hr.AnchorMin = hr.AnchorMax = new Vector2(0.5f, 0.5f);
+        hr.SizeDelta = new Vector2(36, 36);
+        slider.FillRect = fr;
+        slider.HandleRect = hr;
+        return slider;
+    }
+}
