@@ -56,6 +56,7 @@ public static class SceneBuilder
         new("smoking", SmokeWindowBuilder.Build),
         new("windows", WindowsBuilder.Build),
         new("piggy bank", PiggyBankBuilder.Build),
+        new("adverts", AdvertsBuilder.Build),
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),
