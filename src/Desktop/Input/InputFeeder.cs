@@ -74,6 +74,38 @@ internal sealed class InputFeeder : IDisposable
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
     }
 
+    /// <summary>
+    /// For while something of the host's own covers the game (an advert): everything raylib and X queued
+    /// is read and kept from the scene; the left button's presses and releases, in window pixels from the
+    /// top left, go to <paramref name="pointer"/>. Returns whether Escape was pressed.
+    /// </summary>
+    public bool Withhold(Action<bool, Vector2> pointer)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (buttons != null)
+        {
+            bool onWindow = Raylib.IsCursorOnScreen();
+            foreach (bool press in waiting)
+            {
+                if (press && !down && onWindow) { down = true; pointer(true, mouse); }
+                else if (!press && down) { down = false; pointer(false, mouse); }
+            }
+            waiting.Clear();
+            buttons.Drain(waiting);
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer(true, mouse);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer(false, mouse);
+        }
+        Raylib.GetMouseWheelMove();
+        while (Raylib.GetCharPressed() != 0) { }
+        bool escape = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key == (int)KeyboardKey.Escape) escape = true;
+        return escape;
+    }
+
     // The keys that type a character on their own: space, the letter, digit and punctuation block, the
     // keypad's digits and operators, and the two keys of non-US layouts.
     private static bool Types(int key) =>
