@@ -22,7 +22,7 @@ internal sealed class AdvertOverlay
     private static readonly Color Play = new(120, 200, 120, 255);
 
     private static readonly byte[] TestLabel = Utf8("TEST ADVERT");
-    private static readonly byte[] Note = Utf8("No network is used. The reward is paid already.");
+    private static readonly byte[] Note = Utf8("This stands in for a video: nothing is fetched from the network.");
     private static readonly byte[] CloseLabel = Utf8("×");
     // "Ends in 5" down to "Ends in 1", made once.
     private static readonly byte[][] EndsIn = Enumerable.Range(0, (int)AdvertStandIn.Duration + 1).Select(s => Utf8($"Ends in {s} s")).ToArray();

@@ -17,6 +17,8 @@ internal sealed class InputFeeder : IDisposable
     private readonly List<bool> waiting = new();
     private readonly List<int> chars = new();
     private bool down;
+    // A press that began while the game's input was withheld: it counts for nothing until lifted.
+    private bool ignoreHeld;
 
     public InputFeeder(DebugLog log)
     {
@@ -34,12 +36,15 @@ internal sealed class InputFeeder : IDisposable
         if (buttons != null)
         {
             FeedTransitions(input, at);
-            input.FeedPointer(at, down, right, middle);
+            if (!down) ignoreHeld = false;
+            input.FeedPointer(at, down && !ignoreHeld, right, middle);
         }
         else
         {
             // Only the state at frame ends: a press and release between two frames leave no trace.
-            input.FeedPointer(at, Raylib.IsMouseButtonDown(MouseButton.Left), right, middle);
+            bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (!left) ignoreHeld = false;
+            input.FeedPointer(at, left && !ignoreHeld, right, middle);
         }
 
         float wheel = Raylib.GetMouseWheelMove();
@@ -98,6 +103,7 @@ internal sealed class InputFeeder : IDisposable
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer(true, mouse);
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer(false, mouse);
         }
+        ignoreHeld = buttons != null ? down : Raylib.IsMouseButtonDown(MouseButton.Left);
         Raylib.GetMouseWheelMove();
         while (Raylib.GetCharPressed() != 0) { }
         bool escape = false;
@@ -144,7 +150,8 @@ internal sealed class InputFeeder : IDisposable
             else if (!press && down)
             {
                 down = false;
-                input.FeedLeftRelease(at);
+                if (ignoreHeld) ignoreHeld = false;
+                else input.FeedLeftRelease(at);
             }
         }
         waiting.Clear();

@@ -55,6 +55,8 @@ public static class WindowsBuilder
         Body(w.Body, "Sell bags to customers, fly airfield missions, win fights\nand collect from your houses every hour to earn more.\nSpend it in the shop.", 120, 120);
         // The adverts' offers, a row above the board's own button.
         var adverts = refs.Adverts;
+        var offers = Ui.Label(w.Body, "AdvertOffers", "Or watch an advert: 25 credit, or 10 credit and 20 XP.", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter);
+        offers.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 2 * Theme.ButtonHeight + Theme.S3 + Theme.S2), new Vector2(540, 30), new Vector2(0.5f, 0));
         var plus25 = Ui.Button(w.Body, "SeeAdvertPlus25", "ADVERT: +25 CREDIT", adverts.SeeAdvertPlus25, ButtonStyle.Accent);
         plus25.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(-Theme.S2, Theme.ButtonHeight + Theme.S3), new Vector2(270, Theme.ButtonHeight), new Vector2(1, 0));
         var watch = Ui.Button(w.Body, "WatchAdvert", "WATCH AN ADVERT", adverts.SeeAdvertPlus10, ButtonStyle.Secondary);
@@ -79,7 +81,7 @@ public static class WindowsBuilder
     private static void BuildLowCredit(SceneRefs refs)
     {
         var stock = refs.Stock;
-        var w = Ui.Window(refs.WindowLayer, "NotMuchCredit", "RUNNING LOW?", new Vector2(640, 420), null, Theme.Purple);
+        var w = Ui.Window(refs.WindowLayer, "NotMuchCredit", "RUNNING LOW?", new Vector2(640, 390), null, Theme.Purple);
         WindowChrome.CloseButton(w, "NotMuchCreditClose", stock.CloseFreeCreditWindow);
         var coin = Ui.Icon(w.Body, "Coin", Sprites.Coin, Color.White);
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 72), new Vector2(0.5f, 1));
