@@ -12,7 +12,7 @@ public static class AdvertsBuilder
     public static void Build(SceneRefs refs)
     {
         var adverts = refs.Adverts;
-        var w = Ui.Window(refs.WindowLayer, "NoadsWindow", "NO ADVERT", new Vector2(600, 320), adverts.LoseNoadsWindow, Theme.Danger);
+        var w = Ui.Window(refs.WindowLayer, "NoadsWindow", "NO ADVERT", new Vector2(600, 350), adverts.LoseNoadsWindow, Theme.Danger);
         WindowChrome.Badge(w.Body, Sprites.Close, Theme.Danger);
         WindowChrome.Message(w.Body, "NoadsMessage", 100, 80, Theme.TextBody).Value = NoAdvertText;
         WindowChrome.FooterButton(w.Body, "NoadsOK", "OK", adverts.LoseNoadsWindow, ButtonStyle.Danger, 0.5f, 200);
