@@ -59,6 +59,7 @@ public static class SceneBuilder
         new("windows", WindowsBuilder.Build),
         new("piggy bank", PiggyBankBuilder.Build),
         new("avatar editor", AvatarEditorBuilder.Build),
+        new("adverts", AdvertsBuilder.Build),
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),

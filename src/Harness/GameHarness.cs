@@ -3,6 +3,7 @@ using GreenIsle.Game;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.State;
+using GreenIsle.Platform.Ads;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.Input;
 using GreenIsle.Platform.Physics;
@@ -21,8 +22,18 @@ public sealed class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null)
+    /// <summary>The game identifier the harness hands the scene by default: none, so the offline service stays off.</summary>
+    public const string NoAdGameId = "";
+    /// <summary>A numeric identifier, for tests that want the advertising service on.</summary>
+    public const string TestAdGameId = "5550123";
+
+    /// <param name="ads">The advertising service, kept over restarts; by default an offline one.</param>
+    /// <param name="adGameId">The identifier handed to the scene; by default none (no service).</param>
+    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null,
+        IAdvertising? ads = null, string adGameId = NoAdGameId)
     {
+        Ads = ads ?? new OfflineAdvertising();
+        AdGameId = adGameId;
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local), zone);
         Random = random ?? new ScriptedRandom(7);
@@ -32,6 +43,8 @@ public sealed class GameHarness
     }
 
     public ISettingsStore Store { get; }
+    public IAdvertising Ads { get; }
+    public string AdGameId { get; }
     /// <summary>The in-memory store, when the harness runs on one.</summary>
     public MemoryStore? Memory => Store as MemoryStore;
     public ManualClock Clock { get; }
@@ -49,7 +62,7 @@ public sealed class GameHarness
     {
         Log = new DebugLog();
         // An exception in the game's code fails the test that caused it, routines included.
-        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log, Faults = FaultMode.Throw };
+        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log, Ads = Ads, AdGameId = AdGameId, Faults = FaultMode.Throw };
         Scene = GameSetup.CreateScene(services, out var refs, Width, Height);
         Refs = refs;
     }

@@ -1,11 +1,11 @@
 using GreenIsle.Demos;
+using GreenIsle.Desktop.Ads;
 using GreenIsle.Desktop.Audio;
 using GreenIsle.Desktop.Drawing;
 using GreenIsle.Desktop.Input;
 using GreenIsle.Desktop.Startup;
 using GreenIsle.Desktop.Typesetting;
 using GreenIsle.Game;
-using GreenIsle.Platform.Ads;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
@@ -22,6 +22,8 @@ internal sealed class GameHost
     public const float MaxFrameTime = 0.1f;
 
     private readonly HostOptions options;
+    // Made with the log, before the scene that it serves is built.
+    private AdvertStandIn adverts = null!;
 
     public GameHost(HostOptions options) => this.options = options;
 
@@ -43,6 +45,7 @@ internal sealed class GameHost
         using var logFile = FileLogSink.Open(folderLock != null ? Path.Combine(options.DataDirectory, "game.log") : null);
         // The game's one log; the start thread writes to it only before the main thread takes its work.
         var log = new DebugLog { Sink = logFile.Write };
+        adverts = new AdvertStandIn(log.Write);
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
         else if (folderProblem is { Problem: StoreProblem.LockNotWritable })
             Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: you may not write it. {StartupDialogs.LockAdvice(folderProblem.Path)}");
@@ -188,7 +191,8 @@ internal sealed class GameHost
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
                 Store = store,
                 Log = log,
-                Ads = new OfflineAdvertising(),
+                Ads = adverts,
+                AdGameId = options.AdGameId,
                 Sound = sound,
                 // A failing component is logged and skipped; the game goes on.
                 Faults = FaultMode.LogAndContinue,
@@ -210,6 +214,9 @@ internal sealed class GameHost
     {
         using var frame = new FrameRenderer(fonts);
         using var input = new InputFeeder(log);
+        var advertOverlay = new AdvertOverlay(adverts, fonts);
+        frame.Advert = advertOverlay;
+        Action<bool, System.Numerics.Vector2> toAdvert = advertOverlay.Pointer;
         int exitCode = 0;
         SaveStatus? saving = null;
         RaylibSoundOutput? sound = null;
@@ -225,6 +232,8 @@ internal sealed class GameHost
             using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
             using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
             var presses = new ScriptedPresses(options.Presses);
+            bool advertShown = false;
+            int pressFrame = 0;
             for (int count = 0; ; count++)
             {
                 bool closing = Raylib.WindowShouldClose() || stopAsked;
@@ -235,9 +244,24 @@ internal sealed class GameHost
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
                 scene.Screen.Height = height;
-                input.Feed(scene.Input, height);
-                presses.BeforeFrame(scene, count);
-                scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+                float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+                if (adverts.Showing)
+                {
+                    // The advert takes the input: a press in progress is called off, and nothing reaches the game meanwhile.
+                    if (!advertShown) scene.Input.CancelTouches();
+                    advertShown = true;
+                    advertOverlay.Resize(width, height);
+                    if (input.Withhold(toAdvert)) adverts.Close();
+                    adverts.Update(dt);
+                }
+                else
+                {
+                    advertShown = false;
+                    input.Feed(scene.Input, height);
+                    // Scripted presses wait while an advert shows, as a player's would.
+                    presses.BeforeFrame(scene, pressFrame++);
+                }
+                scene.Step(dt);
                 sound.Update();
                 frame.Draw(scene, height);
                 if (count == 0)

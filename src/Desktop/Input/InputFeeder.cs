@@ -17,6 +17,8 @@ internal sealed class InputFeeder : IDisposable
     private readonly List<bool> waiting = new();
     private readonly List<int> chars = new();
     private bool down;
+    // A press that began while the game's input was withheld: it counts for nothing until lifted.
+    private bool ignoreHeld;
 
     public InputFeeder(DebugLog log)
     {
@@ -34,12 +36,15 @@ internal sealed class InputFeeder : IDisposable
         if (buttons != null)
         {
             FeedTransitions(input, at);
-            input.FeedPointer(at, down, right, middle);
+            if (!down) ignoreHeld = false;
+            input.FeedPointer(at, down && !ignoreHeld, right, middle);
         }
         else
         {
             // Only the state at frame ends: a press and release between two frames leave no trace.
-            input.FeedPointer(at, Raylib.IsMouseButtonDown(MouseButton.Left), right, middle);
+            bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (!left) ignoreHeld = false;
+            input.FeedPointer(at, left && !ignoreHeld, right, middle);
         }
 
         float wheel = Raylib.GetMouseWheelMove();
@@ -72,6 +77,39 @@ internal sealed class InputFeeder : IDisposable
         for (; next < chars.Count; next++) FeedCodepoint(input, chars[next]);
         // A held Backspace goes on deleting; repeats never enter the queue, so this cannot double a press.
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
+    }
+
+    /// <summary>
+    /// For while something of the host's own covers the game (an advert): everything raylib and X queued
+    /// is read and kept from the scene; the left button's presses and releases, in window pixels from the
+    /// top left, go to <paramref name="pointer"/>. Returns whether Escape was pressed.
+    /// </summary>
+    public bool Withhold(Action<bool, Vector2> pointer)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (buttons != null)
+        {
+            bool onWindow = Raylib.IsCursorOnScreen();
+            foreach (bool press in waiting)
+            {
+                if (press && !down && onWindow) { down = true; pointer(true, mouse); }
+                else if (!press && down) { down = false; pointer(false, mouse); }
+            }
+            waiting.Clear();
+            buttons.Drain(waiting);
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer(true, mouse);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) pointer(false, mouse);
+        }
+        ignoreHeld = buttons != null ? down : Raylib.IsMouseButtonDown(MouseButton.Left);
+        Raylib.GetMouseWheelMove();
+        while (Raylib.GetCharPressed() != 0) { }
+        bool escape = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key == (int)KeyboardKey.Escape) escape = true;
+        return escape;
     }
 
     // The keys that type a character on their own: space, the letter, digit and punctuation block, the
@@ -112,7 +150,8 @@ internal sealed class InputFeeder : IDisposable
             else if (!press && down)
             {
                 down = false;
-                input.FeedLeftRelease(at);
+                if (ignoreHeld) ignoreHeld = false;
+                else input.FeedLeftRelease(at);
             }
         }
         waiting.Clear();

@@ -707,6 +707,43 @@ public sealed class InventoryStock : Component
         credBoard.SetActive(false);
     }
 
+    // ---- Free credit for adverts ----------------------------------------------------------
+
+    /// <summary>The low-credit window's reward: 200 credit (the piggy bank grows too), and the window closes.</summary>
+    public void GetFreeCredit()
+    {
+        PlaySound(1);
+        getCredit(200);
+        Scene.Log.Write("SHOW ADVERT");
+        NotMuchCredit.SetActive(false);
+    }
+
+    /// <summary>The credit board's reward: 25 credit (the piggy bank grows too); the low-credit window is left as it is.</summary>
+    public void GetFreeCredit25()
+    {
+        PlaySound(1);
+        getCredit(25);
+        Scene.Log.Write("SHOW ADVERT");
+    }
+
+    public void CloseFreeCreditWindow()
+    {
+        PlaySound(0);
+        NotMuchCredit.SetActive(false);
+    }
+
+    /// <summary>The reward for watching an advert from the credit board: 20 experience and pass points and 10 credit, the piggy bank untouched.</summary>
+    public void WatchAdvert()
+    {
+        PlaySound(1);
+        xpGain.Add(20);
+        passGain.AAdd(20);
+        Credit += 10;
+        CreditText.Value = NumberForm.Format(Credit);
+        Store.SetFloat(StoreKeys.Credit, Credit);
+        Scene.Log.Write("Watched Advert.");
+    }
+
     public void CloseErrorMessage()
     {
         PlaySound(0);

@@ -55,6 +55,13 @@ public sealed class InputState
     private readonly List<char> textFeed = new();
     private int backspaces, backspaceFeed;
     private bool enter, enterFeed;
+    // A cancel waits for the next frame, where the touch in progress ends as Canceled.
+    private bool cancelPending;
+    // After a cancel the held left button counts again only once it has been lifted.
+    private bool swallowHeld;
+    // A directly fed finger 0 that has not lifted, so a cancel can end it too.
+    private bool directDown;
+    private Vector2 directLast;
 
     public bool TouchSupported { get; set; } = true;
     public int TouchCount => touchCount;
@@ -102,6 +109,12 @@ public sealed class InputState
     private void QueueChange(bool down, Vector2 at)
     {
         fedLeft = down;
+        if (swallowHeld)
+        {
+            // The release of a press that was cancelled: nothing for the scene.
+            if (!down) swallowHeld = false;
+            return;
+        }
         if (changeCount == MaxQueuedChanges)
         {
             // Changes alternate, so dropping the newest waiting one with this one keeps the button's
@@ -136,6 +149,27 @@ public sealed class InputState
         directThisFrame = true;
     }
 
+    /// <summary>
+    /// Ends the touch in progress without a tap (next frame it ends as <see cref="TouchPhase.Canceled"/>)
+    /// and drops every press, release, wheel notch and key fed but not yet seen; a left button still
+    /// held counts again only after it is lifted. For when something outside the scene takes the input.
+    /// </summary>
+    public void CancelTouches()
+    {
+        changeFirst = 0;
+        changeCount = 0;
+        wheelFeed = 0;
+        pinchNotches = 0;
+        typedFeed.Clear();
+        textFeed.Clear();
+        backspaceFeed = 0;
+        enterFeed = false;
+        directFeed.Clear();
+        directThisFrame = false;
+        if (fingerDown || directDown || pinchStage > 0) cancelPending = true;
+        swallowHeld = fedLeft;
+    }
+
     /// <summary>Asks for a pinch of this many wheel notches (positive spreads the fingers: zoom in).</summary>
     internal void RequestPinch(int notches, Vector2 center)
     {
@@ -162,10 +196,19 @@ public sealed class InputState
         enterFeed = false;
 
         touchCount = 0;
-        if (directThisFrame)
+        if (cancelPending)
+        {
+            CancelFingers();
+        }
+        else if (directThisFrame)
         {
             foreach (var t in directFeed)
+            {
                 if (touchCount < touches.Length) touches[touchCount++] = t;
+                if (t.FingerId != 0) continue;
+                directDown = t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+                directLast = t.Position;
+            }
             directFeed.Clear();
             directThisFrame = false;
         }
@@ -178,6 +221,29 @@ public sealed class InputState
             MouseFinger();
         }
         heldLeft = fingerDown;
+    }
+
+    // Every finger down ends as Canceled where it last was.
+    private void CancelFingers()
+    {
+        cancelPending = false;
+        if (pinchStage > 0)
+        {
+            var axis = new Vector2(1, 0);
+            touches[touchCount++] = new Touch(0, TouchPhase.Canceled, pinchCenter - axis * pinchGap / 2, Vector2.Zero);
+            touches[touchCount++] = new Touch(1, TouchPhase.Canceled, pinchCenter + axis * pinchGap / 2, Vector2.Zero);
+            pinchStage = 0;
+        }
+        else if (fingerDown)
+        {
+            touches[touchCount++] = new Touch(0, TouchPhase.Canceled, fingerLast, Vector2.Zero);
+        }
+        else if (directDown)
+        {
+            touches[touchCount++] = new Touch(0, TouchPhase.Canceled, directLast, Vector2.Zero);
+        }
+        fingerDown = false;
+        directDown = false;
     }
 
     // At most one change of the left button a frame; between changes the held finger follows the pointer.

@@ -178,7 +178,8 @@ public sealed class PointerSystem
         {
             var target = pressedWorld;
             pressedWorld = null;
-            if (!target.IsDestroyed) Send(target, CallSite.TouchUp);
+            // A cancelled touch is no tap: what it pressed hears nothing more.
+            if (ended && !target.IsDestroyed) Send(target, CallSite.TouchUp);
         }
         ClearPress();
     }

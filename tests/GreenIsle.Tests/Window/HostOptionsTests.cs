@@ -94,6 +94,26 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
+    [InlineData(null, null, HostOptions.DefaultAdGameId)]
+    [InlineData(null, " ", HostOptions.DefaultAdGameId)]
+    [InlineData(null, "4242", "4242")]
+    [InlineData("77", "4242", "77")]
+    [InlineData(" 77 ", null, "77")]
+    // Taken as given: a value that is not a number turns the adverts off rather than stopping the game.
+    [InlineData("off", null, "off")]
+    [InlineData("", "4242", "")]
+    public void TheAdvertGameIdComesFromTheFlagThenTheEnvironmentThenATestOne(string? flag, string? variable, string expected)
+    {
+        string? Env(string name) => name == HostOptions.AdGameIdVariable ? variable : NoEnvironment(name);
+        var args = flag == null ? Array.Empty<string>() : new[] { "--ad-game-id", flag };
+        var o = HostOptions.Parse(args, Env, out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(expected, o!.AdGameId);
+        Assert.True(GreenIsle.Platform.Ads.GameIdentifier.IsValid(HostOptions.DefaultAdGameId));
+        Assert.Contains("--ad-game-id", HostOptions.Usage);
+    }
+
+    [Theory]
     [InlineData("-1")]
     [InlineData("many")]
     [InlineData("1001")]
