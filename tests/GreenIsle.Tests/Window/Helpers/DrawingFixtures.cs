@@ -38,6 +38,8 @@ public static class DrawingFixtures
         "figures-night" => () => FigureFixtures.Build(night: true),
         "stolen-reveal" => () => StolenFixtures.Reveal().Scene,
         "town-fight" => () => FightFixtures.Fight().Scene,
+        "glyphs" => () => GlyphFixtures.Build(crowded: false),
+        "glyphs-crowded" => () => GlyphFixtures.Build(crowded: true),
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 
