@@ -96,20 +96,26 @@ public sealed class GlyphWindowTests
         }
 
         // Each name against itself drawn from the start set alone, its letters beyond ASCII as "?".
+        // And wider than its ASCII letters alone, so none of the others was lost on the way.
         foreach (var (typed, fallback) in names)
         {
             var shown = Shown(typed, typed.Length);
-            Assert.True(InkSpan(shown) > 0, $"'{typed}' drew nothing; {host.Report()}");
+            var ascii = new string(typed.Where(c => c < 0x80).ToArray());
+            // (An empty field shows its placeholder instead.)
+            int floor = ascii.Length == 0 ? 0 : InkSpan(Shown(ascii, ascii.Length));
+            Assert.True(InkSpan(shown) > floor, $"'{typed}' drew no wider than '{ascii}'; {host.Report()}");
             Assert.False(shown.SequenceEqual(Shown(fallback, fallback.Length)), $"'{typed}' drew as '{fallback}'; {host.Report()}");
         }
 
-        // Two emoji no face here has draw the same box, narrower than two "?" (so not two halves of one).
+        // Two emoji no face here has draw the same box, narrower than two "?" (so not two halves of one)
+        // and wider than nothing.
         var herb = Shown(herbEmoji, 3);
         var clover = Shown(cloverEmoji, 3);
         var questions = Shown("a??b", 4);
         Assert.True(herb.SequenceEqual(clover), $"two missing characters drew differently; {host.Report()}");
         Assert.False(herb.SequenceEqual(Shown("a?b", 3)), $"a missing character drew as '?'; {host.Report()}");
         Assert.True(InkSpan(herb) < InkSpan(questions), $"the emoji took {InkSpan(herb)} px, two '?' {InkSpan(questions)} px; {host.Report()}");
+        Assert.True(InkSpan(herb) > InkSpan(Shown("ab", 2)), $"the emoji took no room; {host.Report()}");
     }
 
     private static IEnumerable<int> Codepoints(string text)

@@ -41,7 +41,7 @@ public sealed class XKeyMap : IDisposable
         {
             if (free.Count == 0) throw new InvalidOperationException("no free key left on the display");
             int code = free.Dequeue();
-            XChangeKeyboardMapping(display, code, 1, new[] { (nuint)(0x01000000 | c) }, 1);
+            XChangeKeyboardMapping(display, code, 1, new[] { Keysym(c) }, 1);
             taken.Add(code);
         }
         XSync(display, false);
@@ -49,6 +49,9 @@ public sealed class XKeyMap : IDisposable
 
     /// <summary>The name xdotool's "key" takes for a character mapped here.</summary>
     public static string KeyName(int codepoint) => $"U{codepoint:X4}";
+
+    // Latin-1 letters have keysyms of their own, which is what X turns their "U" names into.
+    private static nuint Keysym(int codepoint) => (nuint)(codepoint is >= 0xA0 and <= 0xFF ? codepoint : 0x01000000 | codepoint);
 
     public void Dispose()
     {
