@@ -105,11 +105,13 @@ internal sealed unsafe class GlyphAtlas
     }
 
     /// <summary>
-    /// Marks that join or vary the character before them take no room when the face lacks them, so an
-    /// emoji with its presentation selector or skin tone is still one box.
+    /// Marks that join or vary the character before them, or only steer the writing direction, take no
+    /// room when the face lacks them, so an emoji with its presentation selector or skin tone is one box.
     /// </summary>
     public static bool TakesNoRoom(int c) =>
-        c is 0x200B or 0x200C or 0x200D or 0x2060 or 0xFEFF
+        c is 0x200B or 0x200C or 0x200D or 0x200E or 0x200F or 0x2060 or 0xFEFF
+        || c is >= 0x202A and <= 0x202E
+        || c is >= 0x2066 and <= 0x2069
         || c is >= 0xFE00 and <= 0xFE0F
         || c is >= 0x1F3FB and <= 0x1F3FF
         || c is >= 0xE0000 and <= 0xE01EF;

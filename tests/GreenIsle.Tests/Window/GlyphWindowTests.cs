@@ -37,6 +37,14 @@ public sealed class GlyphWindowTests
         Assert.True(fresh.Pixels.SequenceEqual(crowded.Pixels), "the names came out differently once the atlas had filled");
     }
 
+    [WindowFact]
+    public void Joiners_selectors_and_skin_tones_take_no_room()
+    {
+        var (marked, _) = FixtureRun.Draw(display, "glyphs-marked");
+        var (unmarked, _) = FixtureRun.Draw(display, "glyphs-unmarked");
+        Assert.True(marked.Pixels.SequenceEqual(unmarked.Pixels), "a mark the face lacks drew as a box or took room");
+    }
+
     [XdotoolFact]
     public void Typed_letters_beyond_ascii_show_as_themselves_and_a_missing_character_as_one_box()
     {

@@ -14,19 +14,25 @@ namespace GreenIsle.Tests.Window;
 public static class GlyphFixtures
 {
     public static readonly string[] Names = { "Zoë Straße", "Ελένη Ольга", "Año ñ é" };
+    /// <summary>An emoji with its presentation selector, two letters joined, an emoji with a skin tone...</summary>
+    public static readonly string[] Marked = { "a\U0001F33F\uFE0Fb", "a\u200Db\u200Ec", "a\U0001F44D\U0001F3FDb" };
+    /// <summary>...and the same without the marks, which take no room.</summary>
+    public static readonly string[] Unmarked = { "a\U0001F33Fb", "abc", "a\U0001F44Db" };
     public const int Size = 28;
     /// <summary>Distinct characters the crowded frames show, each frame a quarter of them.</summary>
     public const int Crowd = 1600;
 
-    public static Scene Build(bool crowded)
+    public static Scene Build(bool crowded) => Build(Names, crowded);
+
+    public static Scene Build(string[] names, bool crowded)
     {
         var scene = SceneFixture.Empty(DrawingFixtures.Width, DrawingFixtures.Height);
         SceneFixture.Camera(scene, new Vector3(0, 0, -10), Vector3.Zero).Background = new Color(255, 255, 255);
         var canvasGo = scene.CreateObject("Canvas");
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>().ReferenceResolution = new Vector2(DrawingFixtures.Width, DrawingFixtures.Height);
-        var lines = new Text[Names.Length];
-        for (int i = 0; i < Names.Length; i++)
+        var lines = new Text[names.Length];
+        for (int i = 0; i < names.Length; i++)
         {
             var go = scene.CreateObject("Name" + i, canvasGo.Transform);
             go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 80 - 80 * i), new Vector2(600, 60));
@@ -34,7 +40,7 @@ public static class GlyphFixtures
             text.FontSize = Size;
             text.Color = new Color(0, 0, 0);
             text.Wrap = false;
-            text.Value = crowded ? "" : Names[i];
+            text.Value = crowded ? "" : names[i];
             lines[i] = text;
         }
         if (crowded) canvasGo.AddComponent<CrowdedFrames>().Lines = lines;
