@@ -47,10 +47,6 @@ internal sealed unsafe class GlyphAtlas
     }
 
     public Font Font => font;
-    public int GlyphCount => font.GlyphCount;
-    /// <summary>Times the atlas filled and started again.</summary>
-    public int Restarts { get; private set; }
-    public int Height => packer?.Height ?? font.Texture.Height;
 
     /// <summary>Makes sure every character of a null-terminated UTF-8 text has its glyph.</summary>
     public void Ensure(byte[] utf8)
@@ -132,6 +128,12 @@ internal sealed unsafe class GlyphAtlas
         else
         {
             glyph = TakesNoRoom(codepoint) ? Blank(0) : Box();
+        }
+        // A glyph no row of the atlas could hold (none of a usual face's) would never find a place.
+        if (glyph.Image.Width + 2 * Padding > WidthFor(pixels) || glyph.Image.Height + 2 * Padding > MaxSide)
+        {
+            Raylib.UnloadImage(glyph.Image);
+            glyph = Box();
         }
         glyph.Value = codepoint;
         Append(glyph);
@@ -270,7 +272,6 @@ internal sealed unsafe class GlyphAtlas
     private void Restart()
     {
         DropAdded();
-        Restarts++;
         if (packer != null) Repack();
     }
 
