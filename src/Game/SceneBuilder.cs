@@ -23,6 +23,7 @@ using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
+using GreenIsle.Game.Menus.Quit;
 
 namespace GreenIsle.Game;
 
@@ -67,6 +68,7 @@ public static class SceneBuilder
         new("searchlights", SearchlightsBuilder.Build),
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
+        new("quit prompt", QuitPromptBuilder.Build),
         new("menu", _ => { }, WireMenu),
     };
 

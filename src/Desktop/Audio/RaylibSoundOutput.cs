@@ -14,9 +14,14 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     private readonly List<AudioSource> gone = new();
     private bool ready;
 
+    private readonly SoundMixer mixer;
+
     /// <param name="log">Told once when sound is off.</param>
-    public RaylibSoundOutput(Action<string> log)
+    /// <param name="mixer">The player's gains, applied to every voice.</param>
+    public RaylibSoundOutput(Action<string> log, SoundMixer? mixer = null)
     {
+        this.mixer = mixer ?? new SoundMixer();
+        this.mixer.Changed += GainsChanged;
         // Without a device the system's sound library fills the terminal with errors of its own; with
         // nothing to play on, the audio start is skipped altogether.
         if (!SoundDevices.HasPlayback())
@@ -36,7 +41,7 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     {
         if (!ready || source.Clip is not { Samples.Length: > 0 } clip) return;
         var voice = VoiceFor(source, clip);
-        Raylib.SetSoundVolume(voice, source.Volume);
+        Raylib.SetSoundVolume(voice, mixer.Heard(source));
         Raylib.PlaySound(voice);
     }
 
@@ -47,7 +52,13 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
 
     public void VolumeChanged(AudioSource source)
     {
-        if (ready && voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.voice, source.Volume);
+        if (ready && voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.voice, mixer.Heard(source));
+    }
+
+    private void GainsChanged()
+    {
+        if (!ready) return;
+        foreach (var (source, v) in voices) Raylib.SetSoundVolume(v.voice, mixer.Heard(source));
     }
 
     /// <summary>Once a frame: restarts looping sources that ran out and lets go of destroyed ones.</summary>
@@ -106,6 +117,7 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
 
     public void Dispose()
     {
+        mixer.Changed -= GainsChanged;
         if (ready)
         {
             foreach (var (_, v) in voices) Raylib.UnloadSoundAlias(v.voice);

@@ -32,6 +32,8 @@ internal sealed class FrameRenderer : IDisposable
     public WorldRenderer World => world;
     public UiRenderer Ui => ui;
     public LabelRenderer Labels => labels;
+    /// <summary>The host's own drawing over the interface (its notices), inside the frame.</summary>
+    public Action? Overlay { get; set; }
 
     public void Draw(Scene scene, int screenHeight)
     {
@@ -63,6 +65,7 @@ internal sealed class FrameRenderer : IDisposable
         // Interface shapes are wound either way; the 3D pass has been flushed by now.
         Rlgl.DisableBackfaceCulling();
         ui.Draw(scene, screenHeight);
+        Overlay?.Invoke();
         Raylib.EndDrawing();
         stats?.FrameDone(world, ui, camera == null ? 0 : world.Labels.Count);
     }

@@ -18,6 +18,15 @@ internal sealed class InputFeeder : IDisposable
     private readonly List<int> chars = new();
     private bool down;
 
+    /// <summary>
+    /// While set (an advert covering the game), every key but F11 and F12 is swallowed and nothing is typed.
+    /// </summary>
+    public bool WindowKeysOnly { get; set; }
+    /// <summary>F11 or Alt+Enter since the host last looked: borderless fullscreen on or off.</summary>
+    public bool FullscreenAsked { get; set; }
+    /// <summary>F12 since the host last looked: a picture of the frame.</summary>
+    public bool ScreenshotAsked { get; set; }
+
     public InputFeeder(DebugLog log)
     {
         buttons = XRawButtons.TryOpen(out var reason);
@@ -53,9 +62,23 @@ internal sealed class InputFeeder : IDisposable
         int next = 0;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            // Later keys belong in this switch too.
+            // The window's own keys work over anything, a focused field included, and type nothing.
+            if (key == (int)KeyboardKey.F11 || (IsEnter(key) && AltHeld()))
+            {
+                FullscreenAsked = true;
+                continue;
+            }
+            if (key == (int)KeyboardKey.F12)
+            {
+                ScreenshotAsked = true;
+                continue;
+            }
+            if (WindowKeysOnly) continue;
             switch ((KeyboardKey)key)
             {
+                case KeyboardKey.Escape:
+                    input.FeedEscape();
+                    break;
                 case KeyboardKey.Backspace:
                     input.FeedBackspace();
                     break;
@@ -68,11 +91,17 @@ internal sealed class InputFeeder : IDisposable
                     break;
             }
         }
+        if (WindowKeysOnly) return;
         // Characters from keys that are not in the list (a dead key's letter, an input method) follow.
         for (; next < chars.Count; next++) FeedCodepoint(input, chars[next]);
         // A held Backspace goes on deleting; repeats never enter the queue, so this cannot double a press.
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.FeedBackspace();
     }
+
+    private static bool IsEnter(int key) => key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter;
+
+    // Alt, not AltGr: AltGr (right Alt on many layouts) types characters, but never with Enter.
+    private static bool AltHeld() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     // The keys that type a character on their own: space, the letter, digit and punctuation block, the
     // keypad's digits and operators, and the two keys of non-US layouts.

@@ -55,6 +55,7 @@ public sealed class InputState
     private readonly List<char> textFeed = new();
     private int backspaces, backspaceFeed;
     private bool enter, enterFeed;
+    private bool escape, escapeFeed;
 
     public bool TouchSupported { get; set; } = true;
     public int TouchCount => touchCount;
@@ -66,6 +67,12 @@ public sealed class InputState
     /// <summary>This frame's typed characters and Backspaces (<see cref="BackspaceMark"/>) in the order they came.</summary>
     public IReadOnlyList<char> TextInput => text;
     public bool EnterPressed => enter;
+    /// <summary>Esc was pressed since the last frame (a press, never a repeat).</summary>
+    public bool EscapePressed => escape;
+    /// <summary>This frame's Enter was taken (a field's submit, a window's main button): it presses nothing else.</summary>
+    public bool EnterUsed { get; private set; }
+    /// <summary>This frame's Esc was taken (a field left, a window closed).</summary>
+    public bool EscapeUsed { get; private set; }
     public bool PinchInProgress => pinchStage > 0;
 
     public bool GetMouseButton(int button) => button switch { 0 => heldLeft, 1 => heldRight, 2 => heldMiddle, _ => false };
@@ -128,6 +135,23 @@ public sealed class InputState
         textFeed.Add(BackspaceMark);
     }
     public void FeedEnter() => enterFeed = true;
+    public void FeedEscape() => escapeFeed = true;
+
+    /// <summary>Takes this frame's Enter: false when there was none or something already took it.</summary>
+    public bool UseEnter()
+    {
+        if (!enter || EnterUsed) return false;
+        EnterUsed = true;
+        return true;
+    }
+
+    /// <summary>Takes this frame's Esc: false when there was none or something already took it.</summary>
+    public bool UseEscape()
+    {
+        if (!escape || EscapeUsed) return false;
+        EscapeUsed = true;
+        return true;
+    }
 
     /// <summary>Fingers for the coming frame, bypassing the mouse.</summary>
     public void FeedTouch(Touch touch)
@@ -160,6 +184,10 @@ public sealed class InputState
         backspaceFeed = 0;
         enter = enterFeed;
         enterFeed = false;
+        EnterUsed = false;
+        escape = escapeFeed;
+        escapeFeed = false;
+        EscapeUsed = false;
 
         touchCount = 0;
         if (directThisFrame)

@@ -28,7 +28,14 @@ public sealed class PointerSystem
     private Button? hoveredButton;
     private InputField? focused;
 
-    internal PointerSystem(Scene scene) => this.scene = scene;
+    internal PointerSystem(Scene scene)
+    {
+        this.scene = scene;
+        Keys = new KeyRouter(scene);
+    }
+
+    /// <summary>Esc and Enter for the topmost window, after a focused field has had them.</summary>
+    public KeyRouter Keys { get; }
 
     public GameObject? TouchedWorldObject => pressedWorld;
     public InputField? FocusedField => focused;
@@ -52,6 +59,7 @@ public sealed class PointerSystem
     {
         var input = scene.Input;
         HandleTyping(input);
+        Keys.Process(input);
         HandleWheel(input);
 
         Touch? primary = null;
@@ -78,12 +86,19 @@ public sealed class PointerSystem
             if (text[i] == InputState.BackspaceMark) focused.Backspace();
             else focused.Type(text[i]);
         }
-        if (input.EnterPressed)
+        // Esc leaves the field and closes nothing.
+        if (input.EscapePressed && input.UseEscape())
+        {
+            Focus(null);
+            return;
+        }
+        if (input.EnterPressed && !input.EnterUsed)
         {
             // Editing ends first, so a submit that refuses the text can give the field its focus back.
             var field = focused;
             Focus(null);
-            field.Submit();
+            // A field that submits uses up this frame's Enter; one that does not leaves it to its window.
+            if (field.OnSubmit.Count > 0 && input.UseEnter()) field.Submit();
         }
     }
 
