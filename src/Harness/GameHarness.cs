@@ -3,6 +3,7 @@ using GreenIsle.Game;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.State;
+using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.Input;
 using GreenIsle.Platform.Physics;
@@ -42,6 +43,13 @@ public sealed class GameHarness
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The host's sound settings, as the account page sets them (kept across restarts, as the host keeps them).</summary>
+    public SoundMixer Sound { get; } = new();
+    /// <summary>The last moment the game was seen running, handed to the next scene built; null as on a first start.</summary>
+    public DateTime? LastSeenUtc { get; set; }
+    /// <summary>How many times the game asked to end (the quit prompt's YES).</summary>
+    public int QuitRequests { get; private set; }
+
     public InventoryStock Stock => Refs.Stock;
     public Menu Menu => Refs.Menu;
 
@@ -49,7 +57,11 @@ public sealed class GameHarness
     {
         Log = new DebugLog();
         // An exception in the game's code fails the test that caused it, routines included.
-        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log, Faults = FaultMode.Throw };
+        var services = new SceneServices
+        {
+            Clock = Clock, Random = Random, Store = Store, Log = Log, Faults = FaultMode.Throw,
+            SoundSettings = Sound, LastSeenUtc = LastSeenUtc, Quit = () => QuitRequests++,
+        };
         Scene = GameSetup.CreateScene(services, out var refs, Width, Height);
         Refs = refs;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Fights.Encounter;
+using GreenIsle.Game.Menus.Sound;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
@@ -13,7 +14,7 @@ public static class AccountPageBuilder
     public static void Build(SceneRefs refs)
     {
         var menu = refs.Menu;
-        var w = Ui.Window(refs.WindowLayer, "AccountPage", "ACCOUNT", new Vector2(840, 540), menu.CloseAccount, Theme.Info);
+        var w = Ui.Window(refs.WindowLayer, "AccountPage", "ACCOUNT", new Vector2(840, 540 + SoundSettingsBuilder.Height + Theme.S4), menu.CloseAccount, Theme.Info);
 
         var avatar = Ui.Panel(w.Body, "Avatar", Theme.Info, 44, false);
         avatar.Rect().Place(new Vector2(0, 1), Vector2.Zero, new Vector2(88, 88));
@@ -24,7 +25,7 @@ public static class AccountPageBuilder
         line.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(112, -50), new Vector2(640, 32));
 
         var grid = Ui.Node(w.Body, "Figures");
-        grid.Rect().Stretch(0, 0, 0, 112);
+        grid.Rect().Stretch(0, SoundSettingsBuilder.Height + Theme.S4, 0, 112);
         var layout = grid.AddComponent<GridLayout>();
         layout.Columns = 2;
         layout.CellSize = new Vector2(384, 140);
@@ -33,6 +34,10 @@ public static class AccountPageBuilder
         menu.HowMuchCredit = Figure(grid, "HowMuchCredit", "CREDIT", Sprites.Coin, Theme.Primary);
         menu.HowManyCustomers = Figure(grid, "HowManyCustomers", "CLIENTS", MenuIcons.Person, Theme.Info);
         menu.HowManyFight = Figure(grid, "HowManyFight", "FIGHTS WON / LOST", EncounterSprites.Fist, Theme.Danger);
+
+        var sound = Ui.Node(w.Body, "SoundSettings");
+        sound.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(760, SoundSettingsBuilder.Height), new Vector2(0.5f, 0));
+        SoundSettingsBuilder.Build(sound);
 
         w.Root.SetActive(false);
         menu.AccountPage = w.Root;
