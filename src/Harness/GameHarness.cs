@@ -182,6 +182,20 @@ public sealed class GameHarness
         Frame();
     }
 
+    /// <summary>An Esc press, as the host feeds it, then a frame.</summary>
+    public void PressEscape()
+    {
+        Scene.Input.FeedEscape();
+        Frame();
+    }
+
+    /// <summary>An Enter press, as the host feeds it, then a frame.</summary>
+    public void PressEnter()
+    {
+        Scene.Input.FeedEnter();
+        Frame();
+    }
+
     public void Type(string fieldName, string text)
     {
         var field = Get<InputField>(fieldName);
