@@ -24,6 +24,7 @@ using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 using GreenIsle.Game.Menus.Quit;
+using GreenIsle.Game.World.Away;
 
 namespace GreenIsle.Game;
 
@@ -68,6 +69,7 @@ public static class SceneBuilder
         new("searchlights", SearchlightsBuilder.Build),
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
+        new("away notice", AwayNoticeBuilder.Build, AwayNoticeBuilder.Wire),
         new("quit prompt", QuitPromptBuilder.Build),
         new("menu", _ => { }, WireMenu),
     };

@@ -22,8 +22,10 @@ public sealed class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null)
+    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null,
+        DateTime? lastSeenUtc = null)
     {
+        LastSeenUtc = lastSeenUtc;
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local), zone);
         Random = random ?? new ScriptedRandom(7);
