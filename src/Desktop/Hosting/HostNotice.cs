@@ -13,7 +13,7 @@ internal sealed class HostNotice
 {
     public const double ShownSeconds = 4;
     private const float TextSize = 20, Pad = 12;
-    private static readonly Color Back = new(16, 22, 31, 220), Ink = new(255, 255, 255, 255);
+    private static readonly Color Back = new(16, 22, 31, 255), Ink = new(255, 255, 255, 255);
 
     private readonly FontBook fonts;
     private byte[]? text;

@@ -17,6 +17,7 @@ internal sealed class InputFeeder : IDisposable
     private readonly List<bool> waiting = new();
     private readonly List<int> chars = new();
     private bool down;
+    private bool altWasDown;
 
     /// <summary>
     /// While set (an advert covering the game), every key but F11 and F12 is swallowed and nothing is typed.
@@ -60,10 +61,14 @@ internal sealed class InputFeeder : IDisposable
         chars.Clear();
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed()) chars.Add(codepoint);
         int next = 0;
+        // A quick Alt+Enter can press and release both keys within one poll: Alt's state is gone by now,
+        // but its press is in the queue before the Enter, or it was held at the last frame's end.
+        bool alt = altWasDown || AltHeld();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
+            if (key is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
             // The window's own keys work over anything, a focused field included, and type nothing.
-            if (key == (int)KeyboardKey.F11 || (IsEnter(key) && AltHeld()))
+            if (key == (int)KeyboardKey.F11 || (IsEnter(key) && alt))
             {
                 FullscreenAsked = true;
                 continue;
@@ -91,6 +96,7 @@ internal sealed class InputFeeder : IDisposable
                     break;
             }
         }
+        altWasDown = AltHeld();
         if (WindowKeysOnly) return;
         // Characters from keys that are not in the list (a dead key's letter, an input method) follow.
         for (; next < chars.Count; next++) FeedCodepoint(input, chars[next]);

@@ -28,6 +28,9 @@ public sealed class AwayNotice : Component
     public Menu Menu = null!;
     public ButtonsIsland? TownSign;
     public AudioSource? Sound;
+    /// <summary>The panel, fitted to the lines shown: its height with none, and each line's share.</summary>
+    public RectTransform? Panel;
+    public float EmptyHeight, RowStep;
 
     private DateTime started;
     private bool done;
@@ -88,6 +91,7 @@ public sealed class AwayNotice : Component
         if (houses > 0 && TownSign != null) Row(row++, HouseLine(houses), TownLabel, GoTown);
         if (row == 0) return;
         for (int i = row; i < Rows.Length; i++) Rows[i].SetActive(false);
+        if (Panel != null) Panel.SizeDelta = new System.Numerics.Vector2(Panel.SizeDelta.X, EmptyHeight + row * RowStep);
         Window.SetActive(true);
     }
 

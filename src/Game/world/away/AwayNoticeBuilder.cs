@@ -30,6 +30,9 @@ public static class AwayNoticeBuilder
             notice.Goes[i] = go;
         }
         notice.Window = w.Root;
+        notice.Panel = w.Panel.Rect();
+        notice.RowStep = RowHeight + Theme.S3;
+        notice.EmptyHeight = Theme.HeaderHeight + 2 * Theme.S3 + Theme.S4;
         notice.Stock = refs.Stock;
         notice.Menu = refs.Menu;
         notice.Sound = refs.ClickSound;
