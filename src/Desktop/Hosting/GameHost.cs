@@ -10,6 +10,7 @@ using GreenIsle.Game;
 using GreenIsle.Platform.Ads;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Input;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
@@ -96,6 +97,7 @@ internal sealed class GameHost
 
         if (!OpenWindow(folderProblem == null)) return Program.CannotRun;
         StartupPhases.Step("window");
+        WindowIcon.Set();
         try
         {
             // Esc belongs to the game (closing windows), not to quitting.
@@ -251,6 +253,7 @@ internal sealed class GameHost
         mixer.Changed += () => settingsChanged = true;
         double nextSeen = Raylib.GetTime() + LastSeenEvery.TotalSeconds;
         Scene? running = null;
+        var shownShape = PointerShape.Arrow;
         int exitCode = 0;
         SaveStatus? saving = null;
         RaylibSoundOutput? sound = null;
@@ -291,6 +294,16 @@ internal sealed class GameHost
                 presses.BeforeFrame(scene, count);
                 scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
                 sound.Update();
+                if (scene.Pointer.HoverShape != shownShape)
+                {
+                    shownShape = scene.Pointer.HoverShape;
+                    Raylib.SetMouseCursor(shownShape switch
+                    {
+                        PointerShape.Hand => MouseCursor.PointingHand,
+                        PointerShape.Text => MouseCursor.IBeam,
+                        _ => MouseCursor.Default,
+                    });
+                }
                 frame.Draw(scene, height);
                 if (count == 0)
                 {

@@ -221,14 +221,53 @@ public sealed class PointerSystem
         return hit != null && FindUp<Button>(hit) == button;
     }
 
+    /// <summary>The pointer's look over what it rests on: a hand over what a touch would use, a text bar over a field.</summary>
+    public PointerShape HoverShape { get; private set; }
+
     private void UpdateHover(Vector2 at)
     {
         var hit = PickUi(at);
         var button = hit == null ? null : FindUp<Button>(hit);
+        HoverShape = ShapeOver(hit, button, at);
         if (button == hoveredButton) return;
         if (hoveredButton != null) hoveredButton.hovered = false;
         hoveredButton = button;
         if (button != null) button.hovered = true;
+    }
+
+    private PointerShape ShapeOver(RectTransform? hit, Button? button, Vector2 at)
+    {
+        if (hit != null)
+        {
+            if (FindUp<InputField>(hit) is { Interactable: true }) return PointerShape.Text;
+            return button is { Interactable: true } ? PointerShape.Hand : PointerShape.Arrow;
+        }
+        var cam = scene.MainCamera;
+        if (cam == null) return PointerShape.Arrow;
+        var body = scene.Physics.Raycast(cam.ScreenPointToRay(at), out _);
+        return body != null && Touchable(body.GameObject) ? PointerShape.Hand : PointerShape.Arrow;
+    }
+
+    // A world object answers a touch when one of its components has touch code of its own.
+    private static readonly Dictionary<Type, bool> touchTypes = new();
+
+    private static bool Touchable(GameObject target)
+    {
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            var type = c.GetType();
+            if (!touchTypes.TryGetValue(type, out var takes))
+            {
+                takes = new[] { nameof(Component.OnTouchDown), nameof(Component.OnTouchUp), nameof(Component.OnTouchDrag) }
+                    .Any(name => type.GetMethod(name)!.DeclaringType != typeof(Component));
+                touchTypes[type] = takes;
+            }
+            if (takes) return true;
+        }
+        return false;
     }
 
     private void Send(GameObject target, CallSite site)
