@@ -78,6 +78,32 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void Esc_backs_out_of_a_deal_one_step_a_press_and_holds_through_the_hand_over()
+    {
+        var setup = new GreenIsle.Tests.Street.StreetGame().Holding(0, 40);
+        setup.Level = 60;
+        var game = GreenIsle.Tests.Street.StreetGame.Enter(setup.Start(random: GreenIsle.Tests.Street.StreetGame.TownWithBuyer(0, 0)), "Town");
+        var customer = GreenIsle.Tests.Street.StreetGame.Customers(game)[0];
+        GreenIsle.Tests.Street.StreetGame.Tap(game, customer);
+        game.Click("DealButton");
+        Assert.True(game.IsShown("DealWindow"));
+
+        game.PressEscape();
+        Assert.False(game.IsShown("DealWindow"));
+        Assert.True(game.IsShown("AImen2"));
+        game.PressEscape();
+        Assert.False(game.IsShown("AImen2") || game.IsShown("_noTouch"), "Esc on the customer menu is its LEAVE");
+
+        GreenIsle.Tests.Street.StreetGame.Tap(game, customer);
+        game.Click("DealButton");
+        game.Click("WeighButton");
+        game.Click("SellButton");
+        Assert.True(game.IsShown("_noTouch"), "the hand-over holds the veil");
+        game.PressEscape();
+        Assert.False(game.IsShown("QuitPrompt"), "Esc during the hand-over asked to quit");
+    }
+
+    [Fact]
     public void Esc_does_nothing_while_the_close_is_locked_by_a_smoke()
     {
         var game = SmokeGame.Start(SmokeGame.OneOfEach, (Cheese, 2f));

@@ -17,6 +17,9 @@ public static class CustomerMenuBuilder
     {
         // A light veil: the HUD under it reads as out of reach while a customer is engaged.
         refs.Street.NoTouch = Ui.Blocker(layer, "_noTouch", Color.FromHex(0x10161F, 40));
+        // Through an engagement (the hand-over and the fight included) Esc has nothing to close and asks nothing;
+        // the menus and windows drawn over the veil name their own.
+        KeyTargets.On(refs.Street.NoTouch, null);
         refs.Street.NoTouch.SetActive(false);
     }
 
