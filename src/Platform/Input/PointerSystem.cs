@@ -259,16 +259,16 @@ public sealed class PointerSystem
             var c = list[i];
             if (!c.IsActiveAndEnabled) continue;
             var type = c.GetType();
-            if (!touchTypes.TryGetValue(type, out var takes))
-            {
-                takes = new[] { nameof(Component.OnTouchDown), nameof(Component.OnTouchUp), nameof(Component.OnTouchDrag) }
-                    .Any(name => type.GetMethod(name)!.DeclaringType != typeof(Component));
-                touchTypes[type] = takes;
-            }
+            if (!touchTypes.TryGetValue(type, out var takes)) touchTypes[type] = takes = HasTouchCode(type);
             if (takes) return true;
         }
         return false;
     }
+
+    // Apart from the loop above: a lambda's captured variable there would be allocated on every pass.
+    private static bool HasTouchCode(Type type) =>
+        new[] { nameof(Component.OnTouchDown), nameof(Component.OnTouchUp), nameof(Component.OnTouchDrag) }
+            .Any(name => type.GetMethod(name)!.DeclaringType != typeof(Component));
 
     private void Send(GameObject target, CallSite site)
     {

@@ -50,7 +50,13 @@ public sealed class AwayNotice : Component
         var away = started - seen;
         // A moment ahead of now is a clock set back: nothing can be said of the time away.
         if (away <= MinimumAway) return;
-        Found = Count(seen, started);
+        Tell(seen, started);
+    }
+
+    /// <summary>Counts what became ready between the two moments and shows the notice if anything did.</summary>
+    public void Tell(DateTime seen, DateTime now)
+    {
+        Found = Count(seen, now);
         Show();
     }
 
