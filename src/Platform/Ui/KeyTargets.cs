@@ -12,29 +12,34 @@ namespace GreenIsle.Platform.Ui;
 public sealed class KeyTargets : Component
 {
     private readonly List<Button> cancels = new();
+    private readonly List<Button> mains = new();
 
-    public Button? Main;
+    /// <summary>The main button Enter presses now: the first named that is shown; null when none is.</summary>
+    public Button? Main => FirstShown(mains);
 
     /// <summary>The cancel Esc presses now: the first named that is shown; null when none is.</summary>
     public Button? Cancel
     {
-        get
-        {
-            for (int i = 0; i < cancels.Count; i++)
-                if (cancels[i].GameObject.ActiveInHierarchy) return cancels[i];
-            return null;
-        }
+        get => FirstShown(cancels);
+    }
+
+    private static Button? FirstShown(List<Button> buttons)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i].GameObject.ActiveInHierarchy) return buttons[i];
+        return null;
     }
 
     /// <summary>
-    /// Names a window's Esc and Enter buttons (more cancels add to those named before); one line where the
+    /// Names a window's Esc and Enter buttons (more add to those named before, for a window whose buttons
+    /// change with its state); one line where the
     /// window is built. A window named with no cancel at all holds Esc.
     /// </summary>
     public static KeyTargets On(GameObject window, Button? cancel, Button? main = null)
     {
         var keys = window.GetComponent<KeyTargets>() ?? window.AddComponent<KeyTargets>();
         if (cancel != null && !keys.cancels.Contains(cancel)) keys.cancels.Add(cancel);
-        if (main != null) keys.Main = main;
+        if (main != null && !keys.mains.Contains(main)) keys.mains.Add(main);
         return keys;
     }
 

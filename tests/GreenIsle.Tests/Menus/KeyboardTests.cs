@@ -104,6 +104,23 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void Enter_weighs_the_bag_then_sells_it()
+    {
+        var setup = new GreenIsle.Tests.Street.StreetGame().Holding(0, 40);
+        setup.Level = 60;
+        var game = GreenIsle.Tests.Street.StreetGame.Enter(setup.Start(random: GreenIsle.Tests.Street.StreetGame.TownWithBuyer(0, 0)), "Town");
+        GreenIsle.Tests.Street.StreetGame.Tap(game, GreenIsle.Tests.Street.StreetGame.Customers(game)[0]);
+        game.Click("DealButton");
+        float credit = game.Stock.Credit;
+
+        game.PressEnter();
+        Assert.True(game.IsShown("SellButton"), "Enter did not weigh a bag");
+        Assert.Equal(credit, game.Stock.Credit);
+        game.PressEnter();
+        Assert.True(game.Stock.Credit > credit, "Enter did not sell");
+    }
+
+    [Fact]
     public void Esc_does_nothing_while_the_close_is_locked_by_a_smoke()
     {
         var game = SmokeGame.Start(SmokeGame.OneOfEach, (Cheese, 2f));

@@ -54,6 +54,7 @@ public static class WindowsBuilder
         mirror.Target = amount;
         Body(w.Body, "Sell bags to customers, fly airfield missions, win fights\nand collect from your houses every hour to earn more.\nSpend it in the shop.", 120, 120);
         var ok = Ui.Button(w.Body, "CreditBoardOK", "GOT IT", stock.GetCreditClose, ButtonStyle.Primary);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.credBoard = w.Root;
@@ -65,6 +66,7 @@ public static class WindowsBuilder
         var w = Ui.Window(refs.WindowLayer, "NotEnoughCredit", "NOT ENOUGH CREDIT", new Vector2(640, 290), stock.CloseErrorMessage, Theme.Danger);
         Body(w.Body, "You do not have enough credit for this purchase.\nSell to customers or collect from your houses to earn more.", 10, 110);
         var ok = Ui.Button(w.Body, "NotEnoughCreditOK", "OK", stock.CloseErrorMessage, ButtonStyle.Danger);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.ErrorMessage.Add(w.Root);
