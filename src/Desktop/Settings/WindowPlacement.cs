@@ -16,12 +16,16 @@ internal sealed class WindowPlacement
     /// <summary>Where a geometry that could not be restored is told.</summary>
     public Action<string> Log { get; set; } = _ => { };
     private int normalWidth, normalHeight;
+    private int minWidth = 1, minHeight = 1;
     private Vector2 normalPosition;
     private bool havePosition;
 
-    /// <summary>The size the game opens at: `--size` when given, else the size it was left at, else the default.</summary>
+    /// <summary>
+    /// The size the game opens at: `--size` when given (whatever it is), else the size it was left at (never
+    /// below the minimum), else the default.
+    /// </summary>
     public static (int Width, int Height) StartSize(bool sizeGiven, int width, int height, DesktopSettings settings) =>
-        !sizeGiven && settings.Size is var (w, h) ? (w, h) : (width, height);
+        !sizeGiven && settings.Size is var (w, h) ? (Math.Max(w, MinWidth), Math.Max(h, MinHeight)) : (width, height);
 
     /// <summary>
     /// Run once the start-up dialogs are done and the window is at the game's size: the minimum (never
@@ -29,7 +33,8 @@ internal sealed class WindowPlacement
     /// </summary>
     public void Restore(DesktopSettings settings, int width, int height)
     {
-        Raylib.SetWindowMinSize(Math.Min(MinWidth, width), Math.Min(MinHeight, height));
+        (minWidth, minHeight) = (Math.Min(MinWidth, width), Math.Min(MinHeight, height));
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         int monitor = 0;
         if (settings.Position is var (x, y))
         {
@@ -80,8 +85,15 @@ internal sealed class WindowPlacement
     public void Track()
     {
         if (IsFullscreen || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized()) return;
-        normalWidth = Raylib.GetScreenWidth();
-        normalHeight = Raylib.GetScreenHeight();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // The minimum is a hint to the window manager; where none holds to it, the window is grown back.
+        if (Raylib.IsWindowResized() && (w < minWidth || h < minHeight))
+        {
+            (w, h) = (Math.Max(w, minWidth), Math.Max(h, minHeight));
+            Raylib.SetWindowSize(w, h);
+        }
+        normalWidth = w;
+        normalHeight = h;
         normalPosition = Raylib.GetWindowPosition();
         havePosition = true;
     }

@@ -79,7 +79,7 @@ public sealed class DesktopKeysWindowTests
     }
 
     [XdotoolFact]
-    public void F11_takes_a_small_window_to_the_whole_screen_and_back()
+    public void F11_takes_a_small_window_to_the_whole_screen_and_back_and_it_shrinks_no_further()
     {
         using var host = RunningHost.Start(display, "--size", "800x450", "--seed", "7");
         var window = host.FindWindow(StartTimeout);
@@ -92,6 +92,12 @@ public sealed class DesktopKeysWindowTests
         Xdo(host, "key", "--window", window, "F11");
         Assert.True(WaitFor(() => Geometry(host, window) is { width: 800, height: 450 }, StepTimeout, host),
             $"F11 again left the window at {Geometry(host, window)}; {host.Report()}");
+
+        // 800x450 is as small as the player may make it, with a window manager or without one.
+        Xdo(host, "windowsize", window, "500", "300");
+        Thread.Sleep(500);
+        Assert.True(WaitFor(() => Geometry(host, window) is { width: 800, height: 450 }, StepTimeout, host),
+            $"the window shrank to {Geometry(host, window)}; {host.Report()}");
     }
 
     [XdotoolFact]

@@ -100,6 +100,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData(true, 1280, 720, "1024x600", 1280, 720)]
     [InlineData(true, 640, 360, "1024x600", 640, 360)]
     [InlineData(false, 1280, 720, null, 1280, 720)]
+    [InlineData(false, 1280, 720, "500x300", 800, 450)]
     public void The_window_opens_at_its_kept_size_unless_the_size_flag_is_given(bool given, int width, int height, string? kept, int openWidth, int openHeight)
     {
         var settings = new DesktopSettings();

@@ -21,7 +21,7 @@ public static class SoundSettingsBuilder
         label.GameObject.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(110, 40), new Vector2(0, 0.5f));
 
         var track = Ui.Panel(row, "EffectsSlider", Theme.CardLine, 12);
-        track.Rect().Place(new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(360, 24), new Vector2(0, 0.5f));
+        track.Rect().Place(new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(320, 24), new Vector2(0, 0.5f));
         var slider = track.AddComponent<Slider>();
         var fill = Ui.Panel(track, "Fill", Theme.Info, 12, false);
         var fr = fill.Rect();
@@ -41,7 +41,7 @@ public static class SoundSettingsBuilder
         slider.OnValueChanged.AddPersistent(controls.EffectsChanged);
 
         var value = Ui.Label(row, "EffectsValue", "100%", Theme.TextBody, Theme.Ink, TextAnchor.MiddleLeft, true);
-        value.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(500, 0), new Vector2(80, 40), new Vector2(0, 0.5f));
+        value.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(470, 0), new Vector2(80, 40), new Vector2(0, 0.5f));
 
         var mute = Ui.Button(row, "MuteToggle", SoundControls.MuteOff, controls.ToggleMute, ButtonStyle.Secondary, Theme.TextBody);
         mute.GameObject.Rect().Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(1, 0.5f));
