@@ -312,7 +312,13 @@ internal sealed class GameHost
                 }
 
                 if (shoot) shots.Capture(scene.Clock.Now);
-                if (options.Demo == null && (Raylib.GetTime() >= nextSeen || settingsChanged))
+                if (settingsChanged)
+                {
+                    // A sound setting is kept a second after it last changed, not at every step of a slider's drag.
+                    settingsChanged = false;
+                    nextSeen = Math.Min(nextSeen, Raylib.GetTime() + 1);
+                }
+                if (options.Demo == null && Raylib.GetTime() >= nextSeen)
                 {
                     if (WriteSettingsBeside(scene)) nextSeen = Raylib.GetTime() + LastSeenEvery.TotalSeconds;
                 }
@@ -346,7 +352,6 @@ internal sealed class GameHost
     private bool WriteSettingsBeside(Scene scene)
     {
         if (settingsWrite is { IsCompleted: false }) return false;
-        settingsChanged = false;
         placement.Keep(desktop);
         var copy = Snapshot(scene);
         var folder = options.DataDirectory;

@@ -39,7 +39,15 @@ internal sealed class WindowPlacement
         if (settings.Position is var (x, y))
         {
             monitor = MonitorAt(x, y, width);
-            if (monitor >= 0) Raylib.SetWindowPosition(x, y);
+            if (monitor >= 0)
+            {
+                // A window made larger since (by `--size`) is moved back onto its monitor where it fits.
+                var origin = Raylib.GetMonitorPosition(monitor);
+                int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+                if (width <= mw) x = Math.Clamp(x, (int)origin.X, (int)origin.X + mw - width);
+                if (height <= mh) y = Math.Clamp(y, (int)origin.Y, (int)origin.Y + mh - height);
+                Raylib.SetWindowPosition(x, y);
+            }
             else Log($"The window's last place ({x},{y}) is on no monitor now; it opens centred on the first.");
         }
         if (settings.Position == null || monitor < 0)
