@@ -25,6 +25,8 @@ using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
+using GreenIsle.Game.Menus.Quit;
+using GreenIsle.Game.World.Away;
 
 namespace GreenIsle.Game;
 
@@ -72,6 +74,8 @@ public static class SceneBuilder
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
         new("start-up", StartupBuilder.Build),
+        new("away notice", AwayNoticeBuilder.Build, AwayNoticeBuilder.Wire),
+        new("quit prompt", QuitPromptBuilder.Build),
         new("menu", _ => { }, WireMenu),
     };
 

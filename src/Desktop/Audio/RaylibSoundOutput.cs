@@ -17,9 +17,14 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     private readonly List<AudioSource> gone = new();
     private bool ready;
 
+    private readonly SoundMixer mixer;
+
     /// <param name="log">Told once when sound is off.</param>
-    public RaylibSoundOutput(Action<string> log)
+    /// <param name="mixer">The player's gains, applied to every voice.</param>
+    public RaylibSoundOutput(Action<string> log, SoundMixer? mixer = null)
     {
+        this.mixer = mixer ?? new SoundMixer();
+        this.mixer.Changed += GainsChanged;
         // Without a device the system's sound library fills the terminal with errors of its own; with
         // nothing to play on, the audio start is skipped altogether.
         if (!SoundDevices.HasPlayback())
@@ -42,12 +47,12 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
         {
             var loop = LoopFor(source, clip);
             Raylib.StopMusicStream(loop.Music);
-            Raylib.SetMusicVolume(loop.Music, source.Volume);
+            Raylib.SetMusicVolume(loop.Music, mixer.Heard(source));
             Raylib.PlayMusicStream(loop.Music);
             return;
         }
         var voice = VoiceFor(source, clip);
-        Raylib.SetSoundVolume(voice, source.Volume);
+        Raylib.SetSoundVolume(voice, mixer.Heard(source));
         Raylib.PlaySound(voice);
     }
 
@@ -61,8 +66,15 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     public void VolumeChanged(AudioSource source)
     {
         if (!ready) return;
-        if (voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.voice, source.Volume);
-        if (loops.TryGetValue(source, out var loop)) Raylib.SetMusicVolume(loop.Music, source.Volume);
+        if (voices.TryGetValue(source, out var v)) Raylib.SetSoundVolume(v.voice, mixer.Heard(source));
+        if (loops.TryGetValue(source, out var loop)) Raylib.SetMusicVolume(loop.Music, mixer.Heard(source));
+    }
+
+    private void GainsChanged()
+    {
+        if (!ready) return;
+        foreach (var (source, v) in voices) Raylib.SetSoundVolume(v.voice, mixer.Heard(source));
+        foreach (var (source, loop) in loops) Raylib.SetMusicVolume(loop.Music, mixer.Heard(source));
     }
 
     /// <summary>Once a frame: refills the playing loops and lets go of destroyed sources.</summary>
@@ -165,6 +177,7 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
 
     public void Dispose()
     {
+        mixer.Changed -= GainsChanged;
         if (ready)
         {
             foreach (var (_, v) in voices) Raylib.UnloadSoundAlias(v.voice);

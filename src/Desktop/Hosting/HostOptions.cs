@@ -18,7 +18,7 @@ public sealed class HostOptions
         "                      (default $XDG_DATA_HOME/green-isle or ~/.local/share/green-isle)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write the last frame to FILE (.png)\n" +
-        "  --size WxH          window size in pixels (default 1280x720)\n" +
+        "  --size WxH          window size in pixels (default: as the window was left, else 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
         "                      (NAME#2 taps the second shown object of that name)\n" +
@@ -48,6 +48,8 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; private init; }
     public int Width { get; private init; } = DefaultWidth;
     public int Height { get; private init; } = DefaultHeight;
+    /// <summary>Whether `--size` was given: it then wins over the size the window was left at.</summary>
+    public bool SizeGiven { get; private init; }
     public int? Seed { get; private init; }
     public bool ShowHelp { get; private init; }
     public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
@@ -71,6 +73,7 @@ public sealed class HostOptions
         string? dataDir = null, screenshot = null, demo = null, adGameId = null;
         int? frames = null, seed = null;
         int width = DefaultWidth, height = DefaultHeight;
+        bool sizeGiven = false;
         bool help = false, uncapped = false;
         var msaa = MsaaMode.Auto;
         DateTime? clockStart = null;
@@ -143,6 +146,7 @@ public sealed class HostOptions
                         error = $"--size wants WIDTHxHEIGHT between {MinSide} and {MaxSide} pixels, such as 1280x720, not '{value}'";
                         return null;
                     }
+                    sizeGiven = true;
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
@@ -209,6 +213,7 @@ public sealed class HostOptions
             ScreenshotPath = screenshot,
             Width = width,
             Height = height,
+            SizeGiven = sizeGiven,
             Seed = seed,
             ShowHelp = help,
             Presses = presses,

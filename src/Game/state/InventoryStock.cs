@@ -305,7 +305,13 @@ public sealed class InventoryStock : Component
             if (bloom[i].Length == 0) Scene.Log.Write($"Stored record '{StoreKeys.ShedSave}' shed {i + 1} is empty; the shed stays as it is.");
             else ShedRecord.Restore(shed, bloom[i], i + 1, Scene.Log);
         }
+        ShedsRestored = true;
     }
+
+    /// <summary>Whether start-up's restore of the sheds has run.</summary>
+    public bool ShedsRestored { get; private set; }
+    /// <summary>Whether start-up's restore of the houses has run (each house started).</summary>
+    public bool HousesRestored { get; private set; }
 
     /// <summary>At most this many houses are restored from the record.</summary>
     public const int MaxStoredHouses = 35;
@@ -331,6 +337,7 @@ public sealed class InventoryStock : Component
             if (i < pieces) HouseRecord.Restore(house, bloomA[i], i + 1, Scene.Log);
             house.StartHouse();
         }
+        HousesRestored = true;
     }
 
     /// <summary>Writes the shed record from the sheds as they stand (one "~"-ended piece per shed).</summary>

@@ -62,6 +62,7 @@ public sealed class InputState
     // A directly fed finger 0 that has not lifted, so a cancel can end it too.
     private bool directDown;
     private Vector2 directLast;
+    private bool escape, escapeFeed;
 
     public bool TouchSupported { get; set; } = true;
     public int TouchCount => touchCount;
@@ -73,6 +74,12 @@ public sealed class InputState
     /// <summary>This frame's typed characters and Backspaces (<see cref="BackspaceMark"/>) in the order they came.</summary>
     public IReadOnlyList<char> TextInput => text;
     public bool EnterPressed => enter;
+    /// <summary>Esc was pressed since the last frame (a press, never a repeat).</summary>
+    public bool EscapePressed => escape;
+    /// <summary>This frame's Enter was taken (a field's submit, a window's main button): it presses nothing else.</summary>
+    public bool EnterUsed { get; private set; }
+    /// <summary>This frame's Esc was taken (a field left, a window closed).</summary>
+    public bool EscapeUsed { get; private set; }
     public bool PinchInProgress => pinchStage > 0;
 
     public bool GetMouseButton(int button) => button switch { 0 => heldLeft, 1 => heldRight, 2 => heldMiddle, _ => false };
@@ -141,6 +148,23 @@ public sealed class InputState
         textFeed.Add(BackspaceMark);
     }
     public void FeedEnter() => enterFeed = true;
+    public void FeedEscape() => escapeFeed = true;
+
+    /// <summary>Takes this frame's Enter: false when there was none or something already took it.</summary>
+    public bool UseEnter()
+    {
+        if (!enter || EnterUsed) return false;
+        EnterUsed = true;
+        return true;
+    }
+
+    /// <summary>Takes this frame's Esc: false when there was none or something already took it.</summary>
+    public bool UseEscape()
+    {
+        if (!escape || EscapeUsed) return false;
+        EscapeUsed = true;
+        return true;
+    }
 
     /// <summary>Fingers for the coming frame, bypassing the mouse.</summary>
     public void FeedTouch(Touch touch)
@@ -164,6 +188,7 @@ public sealed class InputState
         textFeed.Clear();
         backspaceFeed = 0;
         enterFeed = false;
+        escapeFeed = false;
         directFeed.Clear();
         directThisFrame = false;
         if (fingerDown || directDown || pinchStage > 0) cancelPending = true;
@@ -194,6 +219,10 @@ public sealed class InputState
         backspaceFeed = 0;
         enter = enterFeed;
         enterFeed = false;
+        EnterUsed = false;
+        escape = escapeFeed;
+        escapeFeed = false;
+        EscapeUsed = false;
 
         touchCount = 0;
         if (cancelPending)

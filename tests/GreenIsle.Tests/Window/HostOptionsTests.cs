@@ -21,6 +21,8 @@ public sealed class HostOptionsTests
     {
         var o = Parse();
         Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.False(o.SizeGiven);
+        Assert.True(Parse("--size", "1280x720").SizeGiven, "the default size given as a flag must still win over the kept one");
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Seed);

@@ -116,6 +116,8 @@ public static class Ui
         var titleText = Label(bar, "Title", title, Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
         titleText.GameObject.Rect().Stretch(80, 0, 80, 0);
         var closeButton = close != null ? WindowChrome.HeaderButton(bar, name + "Close", Sprites.Close, close) : null;
+        // Esc presses the close control while this window is the topmost one.
+        if (closeButton != null) KeyTargets.On(root, closeButton);
         var body = Node(panel, "Body");
         body.Rect().Stretch(Theme.S4, Theme.S4, Theme.S4, Theme.HeaderHeight + Theme.S3);
         return new WindowParts(root, panel, titleText, closeButton, body);

@@ -62,6 +62,7 @@ public static class WindowsBuilder
         var watch = Ui.Button(w.Body, "WatchAdvert", "WATCH AN ADVERT", adverts.SeeAdvertPlus10, ButtonStyle.Secondary);
         watch.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(Theme.S2, Theme.ButtonHeight + Theme.S3), new Vector2(270, Theme.ButtonHeight), new Vector2(0, 0));
         var ok = Ui.Button(w.Body, "CreditBoardOK", "GOT IT", stock.GetCreditClose, ButtonStyle.Primary);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.credBoard = w.Root;
@@ -73,6 +74,7 @@ public static class WindowsBuilder
         var w = Ui.Window(refs.WindowLayer, "NotEnoughCredit", "NOT ENOUGH CREDIT", new Vector2(640, 290), stock.CloseErrorMessage, Theme.Danger);
         Body(w.Body, "You do not have enough credit for this purchase.\nSell to customers or collect from your houses to earn more.", 10, 110);
         var ok = Ui.Button(w.Body, "NotEnoughCreditOK", "OK", stock.CloseErrorMessage, ButtonStyle.Danger);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.ErrorMessage.Add(w.Root);
@@ -87,7 +89,8 @@ public static class WindowsBuilder
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 72), new Vector2(0.5f, 1));
         Body(w.Body, "Your credit is below 200.\nWatch a short advert for 200 free credit to get going again.", 86, 100);
         WindowChrome.FooterButton(w.Body, "NotMuchCreditLater", "NO THANKS", stock.CloseFreeCreditWindow, ButtonStyle.Secondary, 0, 200);
-        WindowChrome.FooterButton(w.Body, "SeeAdvertPlus200", "WATCH: +200", refs.Adverts.SeeAdvertPlus200, ButtonStyle.Primary, 1, 300);
+        var watch = WindowChrome.FooterButton(w.Body, "SeeAdvertPlus200", "WATCH: +200", refs.Adverts.SeeAdvertPlus200, ButtonStyle.Primary, 1, 300);
+        KeyTargets.On(w.Root, null, watch);
         w.Root.SetActive(false);
         refs.Stock.NotMuchCredit = w.Root;
     }

@@ -82,7 +82,8 @@ public static class AccountBuilder
         var count = Ui.Label(w.Body, fieldName + "Limit", $"Up to {limit} characters. Enter saves, × closes without saving.",
             Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter);
         count.GameObject.Rect().AcrossTop(136, 32, Theme.S3);
-        WindowChrome.FooterButton(w.Body, name + "Save", "SAVE", save, ButtonStyle.Primary, 0.5f, 240);
+        var saveButton = WindowChrome.FooterButton(w.Body, name + "Save", "SAVE", save, ButtonStyle.Primary, 0.5f, 240);
+        KeyTargets.On(w.Root, null, saveButton);
         w.Root.SetActive(false);
         return (w.Root, field);
     }

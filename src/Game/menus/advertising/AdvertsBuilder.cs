@@ -15,7 +15,8 @@ public static class AdvertsBuilder
         var w = Ui.Window(refs.WindowLayer, "NoadsWindow", "NO ADVERT", new Vector2(600, 350), adverts.LoseNoadsWindow, Theme.Danger);
         WindowChrome.Badge(w.Body, Sprites.Close, Theme.Danger);
         WindowChrome.Message(w.Body, "NoadsMessage", 100, 80, Theme.TextBody).Value = NoAdvertText;
-        WindowChrome.FooterButton(w.Body, "NoadsOK", "OK", adverts.LoseNoadsWindow, ButtonStyle.Danger, 0.5f, 200);
+        var ok = WindowChrome.FooterButton(w.Body, "NoadsOK", "OK", adverts.LoseNoadsWindow, ButtonStyle.Danger, 0.5f, 200);
+        KeyTargets.On(w.Root, null, ok);
         w.Root.SetActive(false);
         adverts.NoadsWindow = w.Root;
     }

@@ -69,7 +69,9 @@ public static class AvatarEditorBuilder
             string label = field == AvatarEditor.BodyField ? "BODY" : AvatarEditor.Kinds[field - 1].Name;
             BuildRow(body, menu, editor, field, label, -(field * (RowHeight + RowGap)));
         }
-        WindowChrome.FooterButton(body, "LeaveavatarEdit", "DONE", menu.LeaveavatarEdit, ButtonStyle.Primary, 0.5f, 240);
+        var done = WindowChrome.FooterButton(body, "LeaveavatarEdit", "DONE", menu.LeaveavatarEdit, ButtonStyle.Primary, 0.5f, 240);
+        // DONE is the editor's only way out: Esc and Enter both keep the look shown.
+        KeyTargets.On(root, done, done);
 
         root.SetActive(false);
         return root;

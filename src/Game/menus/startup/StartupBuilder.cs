@@ -1,5 +1,6 @@
 using System.Numerics;
 using GreenIsle.Game.Content.Common;
+using GreenIsle.Game.Menus.Sound;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
@@ -10,8 +11,6 @@ namespace GreenIsle.Game.Menus.Startup;
 public static class StartupBuilder
 {
     public const string NoticeText = "GREEN ISLE  ·  A GAME FOR ADULTS (18+)  ·  ALL MAKE-BELIEVE";
-    public static readonly Vector2 SoundSettingsSize = new(360, 60);
-
     /// <summary>The looping music and the notice over the interface at the start.</summary>
     public static void Build(SceneRefs refs)
     {
@@ -19,6 +18,8 @@ public static class StartupBuilder
         var music = refs.Scene.CreateObject("Music", refs.Audio.Transform);
         menu.BGMusic = Sounds.Source(music, "BGMusic", Sounds.Music, MenuStartup.MusicStart);
         menu.BGMusic.Loop = true;
+        // The music has its own slider: the effects volume leaves it alone, the mute silences it too.
+        menu.BGMusic.IsMusic = true;
 
         var notice = Ui.Panel(refs.TopLayer, "startingFeature", Theme.Hud, Theme.RadiusLarge, false);
         notice.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S2), new Vector2(820, 56), new Vector2(0.5f, 0));
@@ -28,8 +29,7 @@ public static class StartupBuilder
     }
 
     /// <summary>
-    /// The music slider, and below it the empty "SoundSettings" row kept for the effects volume and a
-    /// mute switch.
+    /// The music slider, and below it the effects' volume and the mute.
     /// </summary>
     public static void BuildSoundRows(SceneRefs refs, GameObject column)
     {
@@ -46,8 +46,13 @@ public static class StartupBuilder
         Ui.Icon(row, "Loud", MenuIcons.Note, Theme.Primary).GameObject.Rect()
             .Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(36, 36), new Vector2(1, 0.5f));
 
-        var settings = Ui.Node(column, "SoundSettings");
-        settings.Rect().Place(new Vector2(0, 1), new Vector2(0, -(60 + Theme.S2)), SoundSettingsSize, new Vector2(0, 1));
+        // The effects' volume and the mute, kept by the host across starts, in a row of the same look.
+        var settings = Ui.Panel(column, "SoundSettings", Theme.Card, Theme.RadiusMedium, false);
+        settings.Rect().AcrossTop(60 + Theme.S2, 60, 0);
+        var settingsImage = settings.GetComponent<Image>()!;
+        settingsImage.OutlineColor = Theme.CardLine;
+        settingsImage.OutlineWidth = 2;
+        SoundSettingsBuilder.Build(settings);
     }
 
     /// <summary>A thin track with its fill and a round handle; dragging along it sets the volume.</summary>
