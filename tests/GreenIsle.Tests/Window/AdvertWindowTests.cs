@@ -3,6 +3,8 @@ using GreenIsle.Game.State;
 using GreenIsle.Platform.Storage;
 using Xunit;
 
+using static GreenIsle.Tests.Window.LiveInput;
+
 namespace GreenIsle.Tests.Window;
 
 /// <summary>The advert stand-in in the running game, clicked through the X server.</summary>
@@ -76,29 +78,4 @@ public sealed class AdvertWindowTests
 
     private static void Click(RunningHost host, string window, int x, int y) =>
         Xdo(host, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
-
-    private static void Xdo(RunningHost host, params string[] args)
-    {
-        var (code, said) = host.Xdotool(TimeSpan.FromSeconds(10), args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {said}");
-    }
-
-    private static int ShellValue(string shell, string name) =>
-        int.Parse(shell.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..].Trim());
-
-    private static bool Near(uint rgb, uint want) =>
-        Math.Abs((int)(rgb >> 16 & 0xFF) - (int)(want >> 16 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb >> 8 & 0xFF) - (int)(want >> 8 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb & 0xFF) - (int)(want & 0xFF)) <= 12;
-
-    private static bool WaitFor(Func<bool> done, TimeSpan timeout, RunningHost host)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout && !host.HasExited)
-        {
-            if (done()) return true;
-            Thread.Sleep(100);
-        }
-        return false;
-    }
 }

@@ -6,6 +6,8 @@ using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
 using Xunit;
 
+using static GreenIsle.Tests.Window.LiveInput;
+
 namespace GreenIsle.Tests.Window;
 
 /// <summary>The desktop's own keys and memory, driven with real X keys: fullscreen, screenshots, the window's place, Esc.</summary>
@@ -49,28 +51,6 @@ public sealed class DesktopKeysWindowTests
             if (line.StartsWith(name + "=", StringComparison.Ordinal)) return int.Parse(line[(name.Length + 1)..], CultureInfo.InvariantCulture);
         throw new InvalidOperationException($"no {name} in '{shell}'");
     }
-
-    private static void Xdo(RunningHost host, params string[] args)
-    {
-        var (code, said) = host.Xdotool(TimeSpan.FromSeconds(10), args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {said}");
-    }
-
-    private static bool WaitFor(Func<bool> done, TimeSpan timeout, RunningHost host)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout && !host.HasExited)
-        {
-            if (done()) return true;
-            Thread.Sleep(100);
-        }
-        return false;
-    }
-
-    private static bool Near(uint rgb, uint want) =>
-        Math.Abs((int)(rgb >> 16 & 0xFF) - (int)(want >> 16 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb >> 8 & 0xFF) - (int)(want >> 8 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb & 0xFF) - (int)(want & 0xFF)) <= 12;
 
     private static uint Pixel(XScreen screen, RunningHost host, string window, int x, int y)
     {

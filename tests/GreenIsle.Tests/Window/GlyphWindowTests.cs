@@ -4,6 +4,8 @@ using GreenIsle.Game.State;
 using GreenIsle.Platform.Storage;
 using Xunit;
 
+using static GreenIsle.Tests.Window.LiveInput;
+
 namespace GreenIsle.Tests.Window;
 
 /// <summary>
@@ -148,33 +150,4 @@ public sealed class GlyphWindowTests
 
     private static bool Differs(uint a, uint b) =>
         Math.Abs((int)(a >> 16 & 0xFF) - (int)(b >> 16 & 0xFF)) + Math.Abs((int)(a >> 8 & 0xFF) - (int)(b >> 8 & 0xFF)) + Math.Abs((int)(a & 0xFF) - (int)(b & 0xFF)) > 60;
-
-    private static void Xdo(RunningHost host, params string[] args)
-    {
-        var (code, said) = host.Xdotool(TimeSpan.FromSeconds(10), args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {said}");
-    }
-
-    private static bool Near(uint rgb, uint want) =>
-        Math.Abs((int)(rgb >> 16 & 0xFF) - (int)(want >> 16 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb >> 8 & 0xFF) - (int)(want >> 8 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb & 0xFF) - (int)(want & 0xFF)) <= 12;
-
-    private static bool WaitFor(Func<bool> done, TimeSpan timeout, RunningHost host)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout && !host.HasExited)
-        {
-            if (done()) return true;
-            Thread.Sleep(100);
-        }
-        return false;
-    }
-
-    private static int ShellValue(string shell, string name)
-    {
-        foreach (var line in shell.Split('\n', StringSplitOptions.TrimEntries))
-            if (line.StartsWith(name + "=", StringComparison.Ordinal)) return int.Parse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
-        throw new InvalidOperationException($"no {name} in '{shell}'");
-    }
 }
