@@ -24,22 +24,8 @@ public static class SoundSettingsBuilder
         label.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(96, 40), new Vector2(0, 0.5f));
 
         // The same thin track and round handle as the music's slider beside it.
-        var track = Ui.Panel(row, "EffectsSlider", Theme.CardLine, 9);
-        track.Rect().Stretch(112 + 18, 21, Theme.S3 + MuteWidth + Theme.S2 + ValueWidth + 18, 21);
-        var slider = track.AddComponent<Slider>();
-        var fill = Ui.Panel(track, "Fill", Theme.Info, 9, false);
-        var fr = fill.Rect();
-        fr.AnchorMin = Vector2.Zero;
-        fr.AnchorMax = new Vector2(1, 1);
-        fr.SizeDelta = Vector2.Zero;
-        var handle = Ui.Panel(track, "Handle", Theme.Info, 18, false);
-        handle.GetComponent<Image>()!.OutlineColor = Theme.Card;
-        handle.GetComponent<Image>()!.OutlineWidth = 3;
-        var hr = handle.Rect();
-        hr.AnchorMin = hr.AnchorMax = new Vector2(1, 0.5f);
-        hr.SizeDelta = new Vector2(36, 36);
-        slider.FillRect = fr;
-        slider.HandleRect = hr;
+        var slider = Ui.Track(row, "EffectsSlider", Theme.Info, Color.FromHex(0x2A6E9E));
+        slider.GameObject.Rect().Stretch(112 + 18, 21, Theme.S3 + MuteWidth + Theme.S2 + ValueWidth + 18, 21);
         slider.MinValue = 0;
         slider.MaxValue = 1;
         slider.SetValueWithoutNotify(1);

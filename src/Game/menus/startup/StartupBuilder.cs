@@ -42,7 +42,9 @@ public static class StartupBuilder
         label.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(96, 60));
         Ui.Icon(row, "Quiet", MenuIcons.Note, Theme.InkSoft).GameObject.Rect()
             .Place(new Vector2(0, 0.5f), new Vector2(112, 0), new Vector2(28, 28));
-        refs.Menu._sliderVolume = Track(row);
+        var music = Ui.Track(row, "_sliderVolume", Theme.Primary, Theme.PrimaryDark);
+        music.GameObject.Rect().Stretch(156, 21, 68, 21);
+        refs.Menu._sliderVolume = music;
         Ui.Icon(row, "Loud", MenuIcons.Note, Theme.Primary).GameObject.Rect()
             .Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(36, 36), new Vector2(1, 0.5f));
 
@@ -53,25 +55,5 @@ public static class StartupBuilder
         settingsImage.OutlineColor = Theme.CardLine;
         settingsImage.OutlineWidth = 2;
         SoundSettingsBuilder.Build(settings);
-    }
-
-    /// <summary>A thin track with its fill and a round handle; dragging along it sets the volume.</summary>
-    private static Slider Track(GameObject row)
-    {
-        var track = Ui.Panel(row, "_sliderVolume", Theme.CardLine, 9);
-        track.Rect().Stretch(156, 21, 68, 21);
-        var slider = track.AddComponent<Slider>();
-        var fill = Ui.Panel(track, "Fill", Theme.Primary, 9, false);
-        var fr = fill.Rect();
-        fr.AnchorMin = Vector2.Zero;
-        fr.AnchorMax = new Vector2(0.5f, 1);
-        fr.SizeDelta = Vector2.Zero;
-        var handle = Ui.Panel(track, "Handle", Theme.PrimaryDark, 18, false);
-        var hr = handle.Rect();
-        hr.AnchorMin = hr.AnchorMax = new Vector2(0.5f, 0.5f);
-        hr.SizeDelta = new Vector2(36, 36);
-        slider.FillRect = fr;
-        slider.HandleRect = hr;
-        return slider;
     }
 }
