@@ -80,19 +80,22 @@ def stats_run(data, press, extra, steady, warm, env=None, seed=SEED):
 # trip's loading screen, and in the town past the arrival and the first walks, which size their lists
 # once; taps count frames, which come slowly at first on a busy machine, so a page is timed from 3 s),
 # the environment (a crowd of walk-ups), and a seed of the view's own where SEED's town will not do.
+# A first run's tutorial closes into the avatar editor: each view leaves it by DONE (a view's first
+# start learns the renderer, so its timed runs start as a returning player's, the editor by its button).
 # The fight: seed 3 brings two dealers into the town; the first is tapped 6 s in (about 7 s uncapped)
 # and fought, and the frames are timed from the first exchange on, which is at least 4.5 s before the
 # quickest fight can end.
-FIGHT = "ExitTut,Town,AIDealerTown 1@{},FightDealerButton"
+FIGHT = "ExitTut,LeaveavatarEdit@10,Town@15,AIDealerTown 1@{},FightDealerButton"
 views = [
-    ("island", "ExitTut", "ExitTut", False, 3, 3, {}),
+    ("island", "ExitTut,LeaveavatarEdit", "ExitTut,LeaveavatarEdit", False, 3, 3, {}),
+    ("avatar editor", "AvatarButton,NextAvatar,NextShirtCol", "AvatarButton,NextAvatar,NextShirtCol", False, 3, 3, {}),
     ("farm", "MenuOutBut,GrowButton", "MenuOutBut,GrowButton", True, 5, 4.5, {}),
     ("farm, 3D view", "MenuOutBut,GrowButton,FarmViewButton@220", "MenuOutBut,GrowButton,FarmViewButton@1000", True, 5.5, 16, {}),
-    ("pass page", "ExitTut,MenuOutBut,PassButton", "ExitTut,MenuOutBut,PassButton", False, 3, 3, {}),
-    ("shop page", "ExitTut,MenuOutBut,ShopButton,ShopWeed", "ExitTut,MenuOutBut,ShopButton,ShopWeed", False, 3, 3, {}),
-    ("town, 14 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {}),
-    ("town, 64 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "64"}),
-    ("town, 128 walk-ups", "ExitTut,Town", "ExitTut,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "128"}),
+    ("pass page", "ExitTut,LeaveavatarEdit,MenuOutBut,PassButton", "ExitTut,LeaveavatarEdit,MenuOutBut,PassButton", False, 3, 3, {}),
+    ("shop page", "ExitTut,LeaveavatarEdit,MenuOutBut,ShopButton,ShopWeed", "ExitTut,LeaveavatarEdit,MenuOutBut,ShopButton,ShopWeed", False, 3, 3, {}),
+    ("town, 14 walk-ups", "ExitTut,LeaveavatarEdit,Town", "ExitTut,LeaveavatarEdit,Town", False, 9, 9, {}),
+    ("town, 64 walk-ups", "ExitTut,LeaveavatarEdit,Town", "ExitTut,LeaveavatarEdit,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "64"}),
+    ("town, 128 walk-ups", "ExitTut,LeaveavatarEdit,Town", "ExitTut,LeaveavatarEdit,Town", False, 9, 9, {"GREEN_ISLE_CROWD": "128"}),
     ("town with two dealers and a fight", FIGHT.format(360), FIGHT.format(1800), False, 9.5, 10.5, {}, "3"),
 ]
 views = [v if len(v) == 8 else v + (SEED,) for v in views]

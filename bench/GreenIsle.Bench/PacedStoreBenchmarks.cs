@@ -38,6 +38,8 @@ public class PacedStoreBenchmarks
         timed = new TimedStore(store);
         game = new GameHarness(new DateTime(2026, 12, 23, 14, 0, 0, DateTimeKind.Local), timed).Start();
         game.Refs.Tutorial.ExitTut();
+        // A first run closes the tutorial into the avatar editor; its DONE stores the look.
+        game.Menu.LeaveavatarEdit();
         game.Frame(120);
         if (File.Exists("/proc/thread-self/schedstat"))
             schedStat = new FileStream("/proc/thread-self/schedstat", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);

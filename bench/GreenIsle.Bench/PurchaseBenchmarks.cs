@@ -26,6 +26,8 @@ public class PurchaseBenchmarks
     {
         game = new GameHarness(new DateTime(2026, 12, 23, 14, 0, 0, DateTimeKind.Local), new MemoryStore()).Start();
         game.Refs.Tutorial.ExitTut();
+        // A first run closes the tutorial into the avatar editor; its DONE stores the look.
+        game.Menu.LeaveavatarEdit();
         game.Frame(120);
         stock = game.Stock;
         xp = game.Refs.XpBar;

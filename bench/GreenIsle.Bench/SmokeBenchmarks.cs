@@ -38,6 +38,8 @@ public class SmokeBenchmarks
     {
         var game = new GameHarness(new DateTime(2026, 12, 23, 14, 0, 0, DateTimeKind.Local), new MemoryStore()).Start();
         game.Refs.Tutorial.ExitTut();
+        // A first run closes the tutorial into the avatar editor; its DONE stores the look.
+        game.Menu.LeaveavatarEdit();
         game.Frame(120);
         return game;
     }

@@ -27,6 +27,8 @@ public class StateBenchmarks
         var game = new GameHarness(new DateTime(2026, 12, 23, 14, 0, 0, DateTimeKind.Local), store).Start();
         // Close the first-run tutorial and let start-up routines finish.
         game.Refs.Tutorial.ExitTut();
+        // A first run closes the tutorial into the avatar editor; its DONE stores the look.
+        game.Menu.LeaveavatarEdit();
         game.Frame(120);
         return game;
     }

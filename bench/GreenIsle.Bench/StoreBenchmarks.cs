@@ -27,6 +27,8 @@ public class StoreBenchmarks
         store = new SqliteStore(Path.Combine(dir.FullName, "settings.db"));
         game = new GameHarness(new DateTime(2026, 12, 23, 14, 0, 0, DateTimeKind.Local), store).Start();
         game.Refs.Tutorial.ExitTut();
+        // A first run closes the tutorial into the avatar editor; its DONE stores the look.
+        game.Menu.LeaveavatarEdit();
         game.Frame(120);
         // Two records in turn, made beforehand, so the commit alone is measured.
         var record = store.GetString(StoreKeys.Inventory);

@@ -11,9 +11,11 @@ using GreenIsle.Game.Growing;
 using GreenIsle.Game.Lab;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Menus.Advertising;
+using GreenIsle.Game.Menus.Avatar;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.Menus.Startup;
 using GreenIsle.Game.Progression;
 using GreenIsle.Game.State;
 using GreenIsle.Game.World.Airfield;
@@ -23,6 +25,8 @@ using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
+using GreenIsle.Game.Menus.Quit;
+using GreenIsle.Game.World.Away;
 
 namespace GreenIsle.Game;
 
@@ -56,6 +60,8 @@ public static class SceneBuilder
         new("smoking", SmokeWindowBuilder.Build),
         new("windows", WindowsBuilder.Build),
         new("piggy bank", PiggyBankBuilder.Build),
+        new("avatar editor", AvatarEditorBuilder.Build),
+        new("adverts", AdvertsBuilder.Build),
         new("farm", FarmBuilder.Build),
         new("shed window", ShedWindowBuilder.Build),
         new("laboratory", LabWindowBuilder.Build),
@@ -67,6 +73,9 @@ public static class SceneBuilder
         new("searchlights", SearchlightsBuilder.Build),
         new("clients", ClientsBuilder.Build),
         new("save notice", SaveNoticeBuilder.Build),
+        new("start-up", StartupBuilder.Build),
+        new("away notice", AwayNoticeBuilder.Build, AwayNoticeBuilder.Wire),
+        new("quit prompt", QuitPromptBuilder.Build),
         new("menu", _ => { }, WireMenu),
     };
 

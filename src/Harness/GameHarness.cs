@@ -3,6 +3,8 @@ using GreenIsle.Game;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.State;
+using GreenIsle.Platform.Ads;
+using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.Input;
 using GreenIsle.Platform.Physics;
@@ -21,8 +23,19 @@ public sealed class GameHarness
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null)
+    /// <summary>The game identifier the harness hands the scene by default: none, so the offline service stays off.</summary>
+    public const string NoAdGameId = "";
+    /// <summary>A numeric identifier, for tests that want the advertising service on.</summary>
+    public const string TestAdGameId = "5550123";
+
+    /// <param name="ads">The advertising service, kept over restarts; by default an offline one.</param>
+    /// <param name="adGameId">The identifier handed to the scene; by default none (no service).</param>
+    public GameHarness(DateTime? start = null, ISettingsStore? store = null, ScriptedRandom? random = null, int width = 1280, int height = 720, TimeZoneInfo? zone = null,
+        IAdvertising? ads = null, string adGameId = NoAdGameId, DateTime? lastSeenUtc = null)
     {
+        Ads = ads ?? new OfflineAdvertising();
+        AdGameId = adGameId;
+        LastSeenUtc = lastSeenUtc;
         Store = store ?? new MemoryStore();
         Clock = new ManualClock(start ?? new DateTime(2026, 12, 23, 14, 30, 0, DateTimeKind.Local), zone);
         Random = random ?? new ScriptedRandom(7);
@@ -32,6 +45,8 @@ public sealed class GameHarness
     }
 
     public ISettingsStore Store { get; }
+    public IAdvertising Ads { get; }
+    public string AdGameId { get; }
     /// <summary>The in-memory store, when the harness runs on one.</summary>
     public MemoryStore? Memory => Store as MemoryStore;
     public ManualClock Clock { get; }
@@ -42,6 +57,13 @@ public sealed class GameHarness
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>The host's sound settings, as the account page sets them (kept across restarts, as the host keeps them).</summary>
+    public SoundMixer Sound { get; } = new();
+    /// <summary>The last moment the game was seen running, handed to the next scene built; null as on a first start.</summary>
+    public DateTime? LastSeenUtc { get; set; }
+    /// <summary>How many times the game asked to end (the quit prompt's YES).</summary>
+    public int QuitRequests { get; private set; }
+
     public InventoryStock Stock => Refs.Stock;
     public Menu Menu => Refs.Menu;
 
@@ -49,7 +71,11 @@ public sealed class GameHarness
     {
         Log = new DebugLog();
         // An exception in the game's code fails the test that caused it, routines included.
-        var services = new SceneServices { Clock = Clock, Random = Random, Store = Store, Log = Log, Faults = FaultMode.Throw };
+        var services = new SceneServices
+        {
+            Clock = Clock, Random = Random, Store = Store, Log = Log, Ads = Ads, AdGameId = AdGameId, Faults = FaultMode.Throw,
+            SoundSettings = Sound, LastSeenUtc = LastSeenUtc, Quit = () => QuitRequests++,
+        };
         Scene = GameSetup.CreateScene(services, out var refs, Width, Height);
         Refs = refs;
     }
@@ -167,6 +193,20 @@ public sealed class GameHarness
             Frame();
         }
         Scene.Input.FeedTouch(new Touch(0, TouchPhase.Ended, last, Vector2.Zero));
+        Frame();
+    }
+
+    /// <summary>An Esc press, as the host feeds it, then a frame.</summary>
+    public void PressEscape()
+    {
+        Scene.Input.FeedEscape();
+        Frame();
+    }
+
+    /// <summary>An Enter press, as the host feeds it, then a frame.</summary>
+    public void PressEnter()
+    {
+        Scene.Input.FeedEnter();
         Frame();
     }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using GreenIsle.Desktop.Settings;
 
 namespace GreenIsle.Desktop.Drawing;
 
@@ -11,8 +12,7 @@ namespace GreenIsle.Desktop.Drawing;
 public static partial class AntiAliasing
 {
     /// <summary>The desktop's own settings file (the game's settings live in settings.db).</summary>
-    public const string FileName = "window.txt";
-    private const string RendererKey = "gl-renderer=";
+    public const string FileName = DesktopSettings.FileName;
     private const uint GlRenderer = 0x1F01;
 
     private static readonly string[] SoftwareNames = { "llvmpipe", "softpipe", "swrast", "software", "lavapipe", "swiftshader" };
@@ -20,51 +20,39 @@ public static partial class AntiAliasing
     public static bool IsSoftware(string? renderer) =>
         renderer != null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Whether to ask for 4× multisampling.</summary>
-    public static bool Wanted(MsaaMode mode, string dataDirectory, Func<string, string?> environment)
+    /// <summary>Whether to ask for 4× multisampling, with the renderer the data folder's settings learnt.</summary>
+    public static bool Wanted(MsaaMode mode, string dataDirectory, Func<string, string?> environment) =>
+        WantedFor(mode, LearntRenderer(dataDirectory), environment);
+
+    /// <param name="learnt">The renderer the last start found; null when never started here.</param>
+    public static bool WantedFor(MsaaMode mode, string? learnt, Func<string, string?> environment)
     {
         if (mode != MsaaMode.Auto) return mode == MsaaMode.On;
         // Mesa's own switches for software rendering say it before any window does.
         if (environment("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" || IsSoftware(environment("GALLIUM_DRIVER"))) return false;
-        var learnt = LearntRenderer(dataDirectory);
         // Never started here before: most desktops have a GPU.
         return learnt == null || !IsSoftware(learnt);
     }
 
-    public static string? LearntRenderer(string dataDirectory)
+    public static string? LearntRenderer(string dataDirectory) => DesktopSettings.Read(dataDirectory).Renderer;
+
+    /// <summary>Puts the open window's GL renderer in the settings for the next start; false when it is unknown or unchanged.</summary>
+    public static bool Learn(DesktopSettings settings)
     {
-        try
-        {
-            var path = Path.Combine(dataDirectory, FileName);
-            if (!File.Exists(path)) return null;
-            foreach (var line in File.ReadLines(path))
-                if (line.StartsWith(RendererKey, StringComparison.Ordinal)) return line[RendererKey.Length..].Trim();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-        return null;
+        var renderer = CurrentRenderer()?.ReplaceLineEndings(" ").Trim();
+        if (string.IsNullOrEmpty(renderer) || settings.Renderer == renderer) return false;
+        settings.Renderer = renderer;
+        return true;
     }
 
-    /// <summary>Keeps the open window's GL renderer for the next start; harmless when it cannot be read or written.</summary>
-    public static void Learn(string dataDirectory)
-    {
-        var renderer = CurrentRenderer();
-        if (renderer == null) return;
-        Remember(dataDirectory, renderer);
-    }
-
+    /// <summary>Keeps a renderer in a data folder's settings, the other keys kept; harmless when the file cannot be written.</summary>
     public static void Remember(string dataDirectory, string renderer)
     {
+        var settings = DesktopSettings.Read(dataDirectory);
         renderer = renderer.ReplaceLineEndings(" ").Trim();
-        if (LearntRenderer(dataDirectory) == renderer) return;
-        try
-        {
-            File.WriteAllText(Path.Combine(dataDirectory, FileName), RendererKey + renderer + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
+        if (settings.Renderer == renderer) return;
+        settings.Renderer = renderer;
+        settings.Write(dataDirectory);
     }
 
     [LibraryImport("libGL.so.1")]

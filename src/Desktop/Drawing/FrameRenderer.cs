@@ -1,3 +1,4 @@
+using GreenIsle.Desktop.Ads;
 using GreenIsle.Desktop.Hosting;
 using GreenIsle.Desktop.Typesetting;
 using GreenIsle.Platform.SceneGraph;
@@ -32,6 +33,10 @@ internal sealed class FrameRenderer : IDisposable
     public WorldRenderer World => world;
     public UiRenderer Ui => ui;
     public LabelRenderer Labels => labels;
+    /// <summary>The advert stand-in's overlay, drawn last, if the host has one.</summary>
+    public AdvertOverlay? Advert { get; set; }
+    /// <summary>The host's own drawing over the interface (its notices), inside the frame.</summary>
+    public Action? Overlay { get; set; }
 
     public void Draw(Scene scene, int screenHeight)
     {
@@ -63,6 +68,9 @@ internal sealed class FrameRenderer : IDisposable
         // Interface shapes are wound either way; the 3D pass has been flushed by now.
         Rlgl.DisableBackfaceCulling();
         ui.Draw(scene, screenHeight);
+        Overlay?.Invoke();
+        // Over everything: an advert covers the game while it shows.
+        Advert?.Draw(screenWidth, screenHeight);
         Raylib.EndDrawing();
         stats?.FrameDone(world, ui, camera == null ? 0 : world.Labels.Count);
     }

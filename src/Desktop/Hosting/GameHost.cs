@@ -1,12 +1,17 @@
 using GreenIsle.Demos;
+using GreenIsle.Desktop.Ads;
 using GreenIsle.Desktop.Audio;
 using GreenIsle.Desktop.Drawing;
 using GreenIsle.Desktop.Input;
+using GreenIsle.Desktop.Pictures;
+using GreenIsle.Desktop.Settings;
 using GreenIsle.Desktop.Startup;
 using GreenIsle.Desktop.Typesetting;
 using GreenIsle.Game;
 using GreenIsle.Platform.Ads;
+using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Diagnostics;
+using GreenIsle.Platform.Input;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
@@ -22,8 +27,27 @@ internal sealed class GameHost
     public const float MaxFrameTime = 0.1f;
 
     private readonly HostOptions options;
+    // Made with the log, before the scene that it serves is built.
+    private AdvertStandIn adverts = null!;
+    // The game's size: `--size`, else as the window was left, else the default.
+    private int width, height;
+    // The desktop's own settings, read once at the start; only the main thread changes them.
+    private DesktopSettings desktop = new();
+    private readonly WindowPlacement placement;
+    private readonly SoundMixer mixer = new();
+    private volatile bool quitAsked;
+    // The settings file is written beside the game, one write at a time.
+    private Task? settingsWrite;
+    private bool settingsChanged;
+    /// <summary>How often the last-seen moment is written while the game runs.</summary>
+    public static readonly TimeSpan LastSeenEvery = TimeSpan.FromMinutes(1);
 
-    public GameHost(HostOptions options) => this.options = options;
+    public GameHost(HostOptions options)
+    {
+        this.options = options;
+        (width, height) = (options.Width, options.Height);
+        placement = new WindowPlacement();
+    }
 
     public int Run()
     {
@@ -43,6 +67,16 @@ internal sealed class GameHost
         using var logFile = FileLogSink.Open(folderLock != null ? Path.Combine(options.DataDirectory, "game.log") : null);
         // The game's one log; the start thread writes to it only before the main thread takes its work.
         var log = new DebugLog { Sink = logFile.Write };
+        adverts = new AdvertStandIn(log.Write);
+        // Read once, before the scene and its warm-up are built at the window's size.
+        if (folderProblem == null)
+        {
+            desktop = DesktopSettings.Read(options.DataDirectory, logFile.Write);
+            (width, height) = WindowPlacement.StartSize(options.SizeGiven, options.Width, options.Height, desktop);
+            mixer.EffectsVolume = desktop.EffectsVolume;
+            mixer.Mute = desktop.Mute;
+        }
+        placement.Log = logFile.Write;
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
         else if (folderProblem is { Problem: StoreProblem.LockNotWritable })
             Console.Error.WriteLine($"Green Isle cannot use {folderProblem.Path}: you may not write it. {StartupDialogs.LockAdvice(folderProblem.Path)}");
@@ -51,9 +85,9 @@ internal sealed class GameHost
         // What needs no window is done beside its opening: finding the fonts, opening the saved game and
         // building the scene on it.
         var faces = Task.Run(FontFaces.Find);
-        if (folderProblem == null && options.Demo == null) JitWarmup.Begin(options.Width, options.Height);
+        if (folderProblem == null && options.Demo == null) JitWarmup.Begin(width, height);
         if (folderProblem == null)
-            logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {options.Width}x{options.Height}" +
+            logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {width}x{height}" +
                           (options.Seed is { } s ? $", seed {s}" : "") +
                           (options.ClockStart is { } c ? $", clock from {c:yyyy-MM-dd HH:mm:ss} {(options.ClockZone ?? TimeZoneInfo.Local).Id}" : ""));
         using var work = folderProblem == null
@@ -67,6 +101,7 @@ internal sealed class GameHost
 
         if (!OpenWindow(folderProblem == null)) return Program.CannotRun;
         StartupPhases.Step("window");
+        WindowIcon.Set();
         try
         {
             // Esc belongs to the game (closing windows), not to quitting.
@@ -99,8 +134,10 @@ internal sealed class GameHost
                 game = () => Prepare(opened, log);
             }
             // Learnt only once the saved game is in use: a folder that was refused is left as it was.
-            AntiAliasing.Learn(options.DataDirectory);
+            if (AntiAliasing.Learn(desktop)) desktop.Write(options.DataDirectory, logFile.Write);
             ShowAtGameSize();
+            // After the start-up dialogs, which set a minimum of their own and re-centre the window.
+            if (options.Demo == null) placement.Restore(desktop, width, height);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             return RunScene(store, game, logFile, log, fonts, dialogs);
         }
@@ -116,19 +153,19 @@ internal sealed class GameHost
     /// <param name="forGame">Whether the game may follow (the window opens at its size), else only a dialog.</param>
     private bool OpenWindow(bool forGame)
     {
-        bool msaa = AntiAliasing.Wanted(options.Msaa, forGame ? options.DataDirectory : "", Environment.GetEnvironmentVariable);
+        bool msaa = AntiAliasing.WantedFor(options.Msaa, forGame ? desktop.Renderer : null, Environment.GetEnvironmentVariable);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
-        return WindowStart.Open(forGame ? options.Width : HostDialog.Width, forGame ? options.Height : 240, Title);
+        return WindowStart.Open(forGame ? width : HostDialog.Width, forGame ? height : 240, Title);
     }
 
     /// <summary>Back to the game's size after a start-up window, centred on the screen.</summary>
     private void ShowAtGameSize()
     {
-        if (Raylib.GetScreenWidth() == options.Width && Raylib.GetScreenHeight() == options.Height) return;
-        Raylib.SetWindowSize(options.Width, options.Height);
+        if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height) return;
+        Raylib.SetWindowSize(width, height);
         int monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - options.Width) / 2),
-            Math.Max(0, (Raylib.GetMonitorHeight(monitor) - options.Height) / 2));
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
+            Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
     }
 
     /// <summary>Opens the saved game and logs what of it was damaged.</summary>
@@ -177,7 +214,7 @@ internal sealed class GameHost
     /// <summary>Starts the sound and builds the scene on an opened store (beside the window's opening, or after a start-up question).</summary>
     private PreparedGame Prepare(SqliteStore store, DebugLog log)
     {
-        var sound = new RaylibSoundOutput(log.Write);
+        var sound = new RaylibSoundOutput(log.Write, mixer);
         try
         {
             var services = new SceneServices
@@ -188,15 +225,20 @@ internal sealed class GameHost
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
                 Store = store,
                 Log = log,
-                Ads = new OfflineAdvertising(),
+                Ads = adverts,
+                AdGameId = options.AdGameId,
                 Sound = sound,
+                SoundSettings = mixer,
+                LastSeenUtc = desktop.LastSeen,
+                // Esc's quit prompt ends the game by the window's own closing path.
+                Quit = () => quitAsked = true,
                 // A failing component is logged and skipped; the game goes on.
                 Faults = FaultMode.LogAndContinue,
             };
             // Built at the size the window is opened at; each frame then gives the scene the window's own.
             var scene = options.Demo is { } demo
-                ? DemoScenes.Create(demo, services, options.Width, options.Height)
-                : GameSetup.CreateScene(services, options.Crowd, options.Width, options.Height);
+                ? DemoScenes.Create(demo, services, width, height)
+                : GameSetup.CreateScene(services, options.Crowd, width, height);
             return new PreparedGame(scene, sound);
         }
         catch
@@ -210,6 +252,16 @@ internal sealed class GameHost
     {
         using var frame = new FrameRenderer(fonts);
         using var input = new InputFeeder(log);
+        var advertOverlay = new AdvertOverlay(adverts, fonts);
+        frame.Advert = advertOverlay;
+        Action<bool, System.Numerics.Vector2> toAdvert = advertOverlay.Pointer;
+        var notice = new HostNotice(fonts);
+        var shots = new ScreenshotKey(Environment.GetEnvironmentVariable, log.Write);
+        frame.Overlay = () => notice.Draw(Raylib.GetTime(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        mixer.Changed += () => settingsChanged = true;
+        double nextSeen = Raylib.GetTime() + LastSeenEvery.TotalSeconds;
+        Scene? running = null;
+        var shownShape = PointerShape.Arrow;
         int exitCode = 0;
         SaveStatus? saving = null;
         RaylibSoundOutput? sound = null;
@@ -218,6 +270,7 @@ internal sealed class GameHost
             var game = prepared();
             sound = game.Sound;
             var scene = game.Scene;
+            running = scene;
             saving = scene.Saving;
             StartupPhases.Step("scene");
             // A polite stop (Ctrl+C, a session ending) quits like closing the window, saving included.
@@ -225,9 +278,11 @@ internal sealed class GameHost
             using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
             using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
             var presses = new ScriptedPresses(options.Presses);
+            bool advertShown = false;
+            int pressFrame = 0;
             for (int count = 0; ; count++)
             {
-                bool closing = Raylib.WindowShouldClose() || stopAsked;
+                bool closing = Raylib.WindowShouldClose() || stopAsked || quitAsked;
                 // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
                 if (closing && options.ScreenshotPath == null) break;
                 bool last = closing || count + 1 >= options.Frames || frame.StatsFinished;
@@ -235,10 +290,45 @@ internal sealed class GameHost
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
                 scene.Screen.Height = height;
-                input.Feed(scene.Input, height);
-                presses.BeforeFrame(scene, count);
-                scene.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+                float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+                if (adverts.Showing)
+                {
+                    // The advert takes the input: a press in progress is called off, and nothing reaches the game meanwhile.
+                    if (!advertShown) scene.Input.CancelTouches();
+                    advertShown = true;
+                    advertOverlay.Resize(width, height);
+                    if (input.Withhold(toAdvert)) adverts.Close();
+                    adverts.Update(dt);
+                }
+                else
+                {
+                    advertShown = false;
+                    input.Feed(scene.Input, height);
+                    // Scripted presses wait while an advert shows, as a player's would.
+                    presses.BeforeFrame(scene, pressFrame++);
+                }
+                if (input.FullscreenAsked)
+                {
+                    input.FullscreenAsked = false;
+                    placement.ToggleFullscreen();
+                }
+                placement.Track();
+                bool shoot = input.ScreenshotAsked;
+                input.ScreenshotAsked = false;
+                notice.Hidden = shoot;
+                if (shots.TakeResult() is { } said) notice.Show(said, Raylib.GetTime());
+                scene.Step(dt);
                 sound.Update();
+                if (scene.Pointer.HoverShape != shownShape)
+                {
+                    shownShape = scene.Pointer.HoverShape;
+                    Raylib.SetMouseCursor(shownShape switch
+                    {
+                        PointerShape.Hand => MouseCursor.PointingHand,
+                        PointerShape.Text => MouseCursor.IBeam,
+                        _ => MouseCursor.Default,
+                    });
+                }
                 frame.Draw(scene, height);
                 if (count == 0)
                 {
@@ -246,6 +336,17 @@ internal sealed class GameHost
                     logFile.Write("start: " + StartupPhases.Summary());
                 }
 
+                if (shoot) shots.Capture(scene.Clock.Now);
+                if (settingsChanged)
+                {
+                    // A sound setting is kept a second after it last changed, not at every step of a slider's drag.
+                    settingsChanged = false;
+                    nextSeen = Math.Min(nextSeen, Raylib.GetTime() + 1);
+                }
+                if (options.Demo == null && Raylib.GetTime() >= nextSeen)
+                {
+                    if (WriteSettingsBeside(scene)) nextSeen = Raylib.GetTime() + LastSeenEvery.TotalSeconds;
+                }
                 if (last && options.ScreenshotPath is { } shot && !Screenshot.Save(shot))
                 {
                     Console.Error.WriteLine($"Could not write the screenshot {shot}.");
@@ -261,9 +362,43 @@ internal sealed class GameHost
             Console.Error.WriteLine($"Green Isle stopped by an error: {e}");
             exitCode = 1;
         }
+        shots.Finish();
+        // Taken before the could-not-save question can resize the window.
+        KeepSettings(running, logFile);
         if (!SaveAtQuit(store, log, dialogs, saving)) exitCode = Program.CannotRun;
         sound?.Dispose();
         return exitCode;
+    }
+
+    /// <summary>
+    /// The settings with this moment as the last seen, written beside the game; false while the last
+    /// write is still going (the next frame tries again).
+    /// </summary>
+    private bool WriteSettingsBeside(Scene scene)
+    {
+        if (settingsWrite is { IsCompleted: false }) return false;
+        placement.Keep(desktop);
+        var copy = Snapshot(scene);
+        var folder = options.DataDirectory;
+        settingsWrite = Task.Run(() => copy.Write(folder));
+        return true;
+    }
+
+    private DesktopSettings Snapshot(Scene? scene)
+    {
+        if (scene != null) desktop.LastSeen = scene.Clock.UtcNow;
+        desktop.EffectsVolume = mixer.EffectsVolume;
+        desktop.Mute = mixer.Mute;
+        return desktop.Copy();
+    }
+
+    /// <summary>At quit: the window's geometry, the sound and the last-seen moment, written once the last write is done.</summary>
+    private void KeepSettings(Scene? scene, FileLogSink logFile)
+    {
+        if (options.Demo != null) return;
+        settingsWrite?.Wait();
+        placement.Keep(desktop);
+        Snapshot(scene).Write(options.DataDirectory, logFile.Write);
     }
 
     /// <param name="saving">How saving went during play: when it was failing, the changes since then are what is lost.</param>

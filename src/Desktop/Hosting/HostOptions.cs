@@ -18,7 +18,7 @@ public sealed class HostOptions
         "                      (default $XDG_DATA_HOME/green-isle or ~/.local/share/green-isle)\n" +
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   write the last frame to FILE (.png)\n" +
-        "  --size WxH          window size in pixels (default 1280x720)\n" +
+        "  --size WxH          window size in pixels (default: as the window was left, else 1280x720)\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --press A,B,...     tap these buttons or world objects by name, one every few frames\n" +
         "                      (NAME#2 taps the second shown object of that name)\n" +
@@ -29,8 +29,15 @@ public sealed class HostOptions
         "  --clock TIME[ZONE]  start the game's clock at this wall-clock time, such as 2026-06-01T21:00,\n" +
         "                      in the machine's zone, or in Z (UTC), +09:00 or @Europe/Lisbon; it runs on\n" +
         "                      from there\n" +
+        "  --ad-game-id N      the advertising service's game identifier, a number (default a test\n" +
+        "                      one; also GREEN_ISLE_AD_GAME_ID); anything else turns adverts off\n" +
         "  --help              show this text\n" +
         "  GREEN_ISLE_CROWD=N  (environment, for measuring) N walk-ups in the town, beach and clubs\n";
+
+    /// <summary>The environment variable that sets the advertising service's game identifier.</summary>
+    public const string AdGameIdVariable = "GREEN_ISLE_AD_GAME_ID";
+    /// <summary>The game identifier the adverts use unless told another: a test one.</summary>
+    public const string DefaultAdGameId = "1000001";
 
     /// <summary>The environment variable that asks for a set crowd of walk-ups.</summary>
     public const string CrowdVariable = "GREEN_ISLE_CROWD";
@@ -41,6 +48,8 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; private init; }
     public int Width { get; private init; } = DefaultWidth;
     public int Height { get; private init; } = DefaultHeight;
+    /// <summary>Whether `--size` was given: it then wins over the size the window was left at.</summary>
+    public bool SizeGiven { get; private init; }
     public int? Seed { get; private init; }
     public bool ShowHelp { get; private init; }
     public IReadOnlyList<string> Presses { get; private init; } = Array.Empty<string>();
@@ -54,14 +63,17 @@ public sealed class HostOptions
     public TimeZoneInfo? ClockZone { get; private init; }
     /// <summary>A set number of walk-ups in every area with people (GREEN_ISLE_CROWD), or null for the game's own draw.</summary>
     public int? Crowd { get; private init; }
+    /// <summary>The advertising service's game identifier as given; a non-numeric one means no adverts.</summary>
+    public string AdGameId { get; private init; } = DefaultAdGameId;
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
     {
         error = null;
-        string? dataDir = null, screenshot = null, demo = null;
+        string? dataDir = null, screenshot = null, demo = null, adGameId = null;
         int? frames = null, seed = null;
         int width = DefaultWidth, height = DefaultHeight;
+        bool sizeGiven = false;
         bool help = false, uncapped = false;
         var msaa = MsaaMode.Auto;
         DateTime? clockStart = null;
@@ -90,7 +102,7 @@ public sealed class HostOptions
                 uncapped = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa" or "--clock"))
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa" or "--clock" or "--ad-game-id"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -134,6 +146,7 @@ public sealed class HostOptions
                         error = $"--size wants WIDTHxHEIGHT between {MinSide} and {MaxSide} pixels, such as 1280x720, not '{value}'";
                         return null;
                     }
+                    sizeGiven = true;
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s))
@@ -170,6 +183,9 @@ public sealed class HostOptions
                     }
                     clockStart = wall;
                     break;
+                case "--ad-game-id":
+                    adGameId = value.Trim();
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
@@ -188,6 +204,8 @@ public sealed class HostOptions
             crowd = c;
         }
 
+        adGameId ??= environment(AdGameIdVariable)?.Trim() is { Length: > 0 } fromEnvironment ? fromEnvironment : DefaultAdGameId;
+
         return new HostOptions
         {
             DataDirectory = dataDir ?? DefaultDataDirectory(environment),
@@ -195,6 +213,7 @@ public sealed class HostOptions
             ScreenshotPath = screenshot,
             Width = width,
             Height = height,
+            SizeGiven = sizeGiven,
             Seed = seed,
             ShowHelp = help,
             Presses = presses,
@@ -204,6 +223,7 @@ public sealed class HostOptions
             ClockStart = clockStart,
             ClockZone = clockZone,
             Crowd = crowd,
+            AdGameId = adGameId,
         };
     }
 

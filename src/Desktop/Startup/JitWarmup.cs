@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using GreenIsle.Game;
+using GreenIsle.Game.Content.Common;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
@@ -23,6 +24,24 @@ internal static class JitWarmup
         var thread = new Thread(() => Run(width, height), 8 * 1024 * 1024) { IsBackground = true, Name = "warm-up" };
         thread.Start();
         new Thread(PrepareDrawing) { IsBackground = true, Name = "warm-up drawing" }.Start();
+        new Thread(MakeSounds) { IsBackground = true, Name = "warm-up sounds" }.Start();
+    }
+
+    /// <summary>
+    /// The sounds are synthesised once, when their class is first used; the music loop alone takes tens of
+    /// milliseconds. Begun here, at the program's first line, it is done while the window opens, and the
+    /// scene's build finds every clip made.
+    /// </summary>
+    private static void MakeSounds()
+    {
+        try
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(Sounds).TypeHandle);
+        }
+        catch (Exception)
+        {
+            // The scene's build meets the same failure and reports it.
+        }
     }
 
     /// <summary>

@@ -62,7 +62,7 @@ internal sealed unsafe class TextTextures : IDisposable
 
     private Texture2D Render(byte[] utf8, int pixels, bool bold, Color fill, Color? outline, int thickness, bool mipmaps)
     {
-        var font = fonts.Pick(pixels, bold);
+        var font = fonts.Pick(utf8, pixels, bold);
         Vector2 size;
         fixed (byte* p = utf8) size = Raylib.MeasureTextEx(font, (sbyte*)p, pixels, FontBook.Spacing);
         bool doubled = bold && !fonts.HasBoldFace;

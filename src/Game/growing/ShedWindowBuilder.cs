@@ -101,6 +101,9 @@ public static class ShedWindowBuilder
         p.Upgrade = WindowChrome.FooterButton(w.Body, "ShedUpgradeButton", "UPGRADE SHED", null, ButtonStyle.Accent, 0.5f, 300);
         p.Grow = WindowChrome.FooterButton(w.Body, "ShedGrowButton", "GROW", null, ButtonStyle.Primary, 1, 260);
         p.Grow.Interactable = false;
+        // Esc: whichever close control the window shows (each rebound as the shed's state asks).
+        KeyTargets.On(w.Root, done);
+        KeyTargets.On(w.Root, close);
         w.Root.SetActive(false);
     }
 
@@ -262,6 +265,7 @@ public static class ShedWindowBuilder
         p.PurchaseText = WindowChrome.Message(w.Body, "ShedPurchaseText", 104, 90);
         p.PurchaseClose = WindowChrome.FooterButton(w.Body, "ShedPurchaseClose", "CLOSE", null, ButtonStyle.Secondary, 0, 220);
         p.Buy = WindowChrome.FooterButton(w.Body, "ShedBuyButton", "BUY", null, ButtonStyle.Primary, 1, 220);
+        KeyTargets.On(w.Root, p.PurchaseClose, p.Buy);
         p.Purchase = w.Root;
         w.Root.SetActive(false);
     }
@@ -271,6 +275,7 @@ public static class ShedWindowBuilder
         var w = Ui.Window(refs.WindowLayer, "ShedSuppliesWindow", "SHORT ON SUPPLIES", new Vector2(720, 520), null, Theme.Danger);
         p.SuppliesText = WindowChrome.Message(w.Body, "ShedSuppliesText", Theme.S4, 330, Theme.TextBody);
         p.SuppliesClose = WindowChrome.FooterButton(w.Body, "ShedSuppliesClose", "OK", null, ButtonStyle.Danger, 0.5f, 220);
+        KeyTargets.On(w.Root, p.SuppliesClose, p.SuppliesClose);
         p.Supplies = w.Root;
         w.Root.SetActive(false);
     }
@@ -284,6 +289,8 @@ public static class ShedWindowBuilder
         text.Value = "Some plants are not harvested yet.\nClose anyway and they are lost.";
         p.HarvestCheckButtons[0] = WindowChrome.FooterButton(w.Body, "HarvestCheckCloseAnyway", "CLOSE ANYWAY", null, ButtonStyle.Danger, 0, 280);
         p.HarvestCheckButtons[1] = WindowChrome.FooterButton(w.Body, "HarvestCheckGoBack", "GO BACK", null, ButtonStyle.Primary, 1, 240);
+        // The choice that loses nothing, for both keys.
+        KeyTargets.On(w.Root, p.HarvestCheckButtons[1], p.HarvestCheckButtons[1]);
         p.HarvestCheck = w.Root;
         w.Root.SetActive(false);
     }
@@ -296,7 +303,8 @@ public static class ShedWindowBuilder
         var closer = w.Root.AddComponent<CloseWindow>();
         closer.Target = w.Root;
         closer.Sound = refs.ClickSound;
-        WindowChrome.FooterButton(w.Body, "SeedChoiceNoSeedsOK", "OK", closer.Close, ButtonStyle.Danger, 0.5f, 220);
+        var ok = WindowChrome.FooterButton(w.Body, "SeedChoiceNoSeedsOK", "OK", closer.Close, ButtonStyle.Danger, 0.5f, 220);
+        KeyTargets.On(w.Root, ok, ok);
         p.NoSeeds = w.Root;
         w.Root.SetActive(false);
     }

@@ -175,6 +175,7 @@ public static class LabWindowBuilder
         WindowChrome.Badge(w.Body, Sprites.Seed, Theme.Danger);
         p.NoSeedsText = WindowChrome.Message(w.Body, "LabNoSeedsText", 104, 110);
         p.NoSeedsOk = WindowChrome.FooterButton(w.Body, "LabNoSeedsOK", "OK", null, ButtonStyle.Danger, 0.5f, 220);
+        KeyTargets.On(w.Root, p.NoSeedsOk, p.NoSeedsOk);
         p.NoSeeds = w.Root;
         w.Root.SetActive(false);
     }
@@ -204,6 +205,7 @@ public static class LabWindowBuilder
         p.NamingReason = Line(w.Body, "NameStrainReason", "", 172, 56, Theme.TextBody, Theme.Danger, true);
         p.NamingBack = WindowChrome.FooterButton(w.Body, "NameStrainBack", "BACK", null, ButtonStyle.Secondary, 0, 220);
         p.NamingConfirm = WindowChrome.FooterButton(w.Body, "NameStrainConfirm", "CREATE", null, ButtonStyle.Primary, 1, 240);
+        KeyTargets.On(w.Root, p.NamingBack, p.NamingConfirm);
         p.Naming = w.Root;
         w.Root.SetActive(false);
     }
@@ -213,7 +215,9 @@ public static class LabWindowBuilder
         var w = Ui.Window(refs.WindowLayer, "LabCollectWindow", "SEEDS READY", new Vector2(680, 400), null, Theme.Primary);
         WindowChrome.Badge(w.Body, FarmSprites.Flask, StrainColors.Bred);
         var text = WindowChrome.Message(w.Body, "LabCollectText", 104, 100);
-        WindowChrome.FooterButton(w.Body, "LabCollectButton", "COLLECT", lab.CloseCollecctLabWindow, ButtonStyle.Primary, 0.5f, 260);
+        var collect = WindowChrome.FooterButton(w.Body, "LabCollectButton", "COLLECT", lab.CloseCollecctLabWindow, ButtonStyle.Primary, 0.5f, 260);
+        // Its only button acts, so Esc leaves it open.
+        KeyTargets.On(w.Root, null, collect);
         w.Root.SetActive(false);
         return (w.Root, text);
     }
@@ -222,7 +226,8 @@ public static class LabWindowBuilder
     {
         var w = Ui.Window(refs.WindowLayer, "LabSuppliesWindow", "SHORT ON SUPPLIES", new Vector2(720, 520), null, Theme.Danger);
         var text = WindowChrome.Message(w.Body, "LabSuppliesText", Theme.S4, 330, Theme.TextBody);
-        WindowChrome.FooterButton(w.Body, "LabSuppliesOK", "OK", lab.CloseLabErrorSuppsWindow, ButtonStyle.Danger, 0.5f, 220);
+        var ok = WindowChrome.FooterButton(w.Body, "LabSuppliesOK", "OK", lab.CloseLabErrorSuppsWindow, ButtonStyle.Danger, 0.5f, 220);
+        KeyTargets.On(w.Root, ok, ok);
         w.Root.SetActive(false);
         return (w.Root, text);
     }

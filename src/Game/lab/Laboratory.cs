@@ -95,21 +95,20 @@ public sealed class Laboratory : Component
     /// </summary>
     private void ReadRecord(bool withEndTime)
     {
-        var record = Store.GetString(StoreKeys.Lab);
-        if (record.Length == 0) return;
-        var fields = record.Split(',');
-        if (NumberForm.TryParseInt(fields[0], out var state) && state is >= 0 and <= 2) LabGrowing = state;
+        if (LabRecord.Parse(Store.GetString(StoreKeys.Lab), Scene.Clock.Zone) is not { } record) return;
+        var fields = record.Fields;
+        if (record.State is { } state) LabGrowing = state;
         else Warn($"holds the state '{fields[0]}', which is not 0 to 2; the laboratory keeps state {LabGrowing}");
-        if (fields.Length < 4)
+        if (!record.HasBreeding)
         {
             if (fields.Length > 1 || LabGrowing == 1) Warn($"has {fields.Length} of 4 fields; the strain and end time stay as they are");
             return;
         }
-        plantA1 = fields[1];
-        if (NumberForm.TryParseInt(fields[3], out var index) && Catalogue.IsBuiltIn(index)) SeedNum = index;
+        plantA1 = record.Strain;
+        if (record.Index is { } index) SeedNum = index;
         else Warn($"holds the strain index '{fields[3]}', which is no strain; it keeps {SeedNum}");
         if (!withEndTime) return;
-        if (PackedDate.TryParseUtc(fields[2], Scene.Clock.Zone, out var end)) endTimeTwoB = end;
+        if (record.End is { } end) endTimeTwoB = end;
         else Warn($"holds the end time '{fields[2]}', which is no date; the laboratory keeps the end time {endTimeTwoB:O}");
     }
 

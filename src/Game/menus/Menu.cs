@@ -7,9 +7,11 @@ using GreenIsle.Game.Customers.Clients;
 using GreenIsle.Game.Customers.Deal;
 using GreenIsle.Game.Fights.Encounter;
 using GreenIsle.Game.Growing;
+using GreenIsle.Game.Menus.Avatar;
 using GreenIsle.Game.Menus.Pages;
 using GreenIsle.Game.Menus.Piggybank;
 using GreenIsle.Game.Menus.Smoking;
+using GreenIsle.Game.Menus.Startup;
 using GreenIsle.Game.World.Airfield;
 using GreenIsle.Game.World.Trips;
 using GreenIsle.Platform.Audio;
@@ -81,6 +83,15 @@ public sealed class Menu : Component
     internal SmokeDesk SmokeDesk => smoking ??= new SmokeDesk(this);
     private PiggyBank? piggyBank;
     internal PiggyBank PiggyBank => piggyBank ??= new PiggyBank(this);
+    private MenuStartup? startup;
+    internal MenuStartup Startup => startup ??= new MenuStartup(this);
+
+    // ---- The music and the start-up notice -------------------------------------------------
+
+    public Slider _sliderVolume { get => Startup._sliderVolume; set => Startup._sliderVolume = value; }
+    public AudioSource BGMusic { get => Startup.BGMusic; set => Startup.BGMusic = value; }
+    public GameObject startingFeature { get => Startup.startingFeature; set => Startup.startingFeature = value; }
+    public IEnumerator lose18Plus() => Startup.lose18Plus();
 
     public Menu() => TripRunner = new TripRunner(this);
 
@@ -118,6 +129,8 @@ public sealed class Menu : Component
     public void GoXPwindow() => PageDesk.GoXPwindow();
     public void GoCollectableswindow() => PageDesk.GoCollectableswindow();
     public void GoAccount() => PageDesk.GoAccount();
+    /// <summary>The GROW button's first step; the trip to the farm follows.</summary>
+    public void GoGrow() => PageDesk.HideAccountPage();
     public void CloseAccount() => PageDesk.CloseAccount();
 
     // ---- Shop -----------------------------------------------------------------------------
@@ -221,8 +234,51 @@ public sealed class Menu : Component
     public IEnumerator ClosePigBankBuy() => PiggyBank.ClosePigBankBuy();
     public void ClosePigBank() => PiggyBank.ClosePigBank();
 
-    /// <summary>Opens the avatar editor; the editor itself arrives with the avatar feature.</summary>
-    public void GoavatarEdit() { }
+    // ---- The avatar editor -------------------------------------------------------------------
+
+    private AvatarEditor? avatarEditor;
+    public AvatarEditor AvatarEditor => avatarEditor ??= new AvatarEditor(this);
+    /// <summary>0 the editor's panel, 1 its stage, 2 the interface hidden while editing.</summary>
+    public List<GameObject> AvatarChoise { get => AvatarEditor.AvatarChoise; set => AvatarEditor.AvatarChoise = value; }
+    /// <summary>The stage's four bodies, in body order.</summary>
+    public List<GameObject> Avatar { get => AvatarEditor.Avatar; set => AvatarEditor.Avatar = value; }
+    public List<Color> skinCol { get => AvatarEditor.Tables[1]; set => SetTable(1, value); }
+    public List<Color> haircol { get => AvatarEditor.Tables[2]; set => SetTable(2, value); }
+    public List<Color> ShirtCol { get => AvatarEditor.Tables[3]; set => SetTable(3, value); }
+    public List<Color> BottomsCol { get => AvatarEditor.Tables[4]; set => SetTable(4, value); }
+    public List<Color> ShoesCol { get => AvatarEditor.Tables[5]; set => SetTable(5, value); }
+    private void SetTable(int field, List<Color> colours)
+    {
+        AvatarEditor.Tables[field].Clear();
+        AvatarEditor.Tables[field].AddRange(colours);
+    }
+    public int AvaCount { get => AvatarEditor.Shown[0]; set => AvatarEditor.Shown[0] = value; }
+    public int SkinCount { get => AvatarEditor.Shown[1]; set => AvatarEditor.Shown[1] = value; }
+    public int HairCount { get => AvatarEditor.Shown[2]; set => AvatarEditor.Shown[2] = value; }
+    public int shirtCount { get => AvatarEditor.Shown[3]; set => AvatarEditor.Shown[3] = value; }
+    public int BottomsCount { get => AvatarEditor.Shown[4]; set => AvatarEditor.Shown[4] = value; }
+    public int ShoesCount { get => AvatarEditor.Shown[5]; set => AvatarEditor.Shown[5] = value; }
+    public int AvaCountA { get => AvatarEditor.Stepping[0]; set => AvatarEditor.Stepping[0] = value; }
+    public int SkinCountA { get => AvatarEditor.Stepping[1]; set => AvatarEditor.Stepping[1] = value; }
+    public int HairCountA { get => AvatarEditor.Stepping[2]; set => AvatarEditor.Stepping[2] = value; }
+    public int shirtCountA { get => AvatarEditor.Stepping[3]; set => AvatarEditor.Stepping[3] = value; }
+    public int BottomsCountA { get => AvatarEditor.Stepping[4]; set => AvatarEditor.Stepping[4] = value; }
+    public int ShoesCountA { get => AvatarEditor.Stepping[5]; set => AvatarEditor.Stepping[5] = value; }
+
+    public void GoavatarEdit() => AvatarEditor.GoavatarEdit();
+    public void LeaveavatarEdit() => AvatarEditor.LeaveavatarEdit();
+    public void NextAvatar() => AvatarEditor.NextAvatar();
+    public void PrevAvatar() => AvatarEditor.PrevAvatar();
+    public void NextSkinCol() => AvatarEditor.StepColour(1, 1);
+    public void PrevSkinCol() => AvatarEditor.StepColour(1, -1);
+    public void NextHairCol() => AvatarEditor.StepColour(2, 1);
+    public void PrevHairCol() => AvatarEditor.StepColour(2, -1);
+    public void NextShirtCol() => AvatarEditor.StepColour(3, 1);
+    public void PrevShirtCol() => AvatarEditor.StepColour(3, -1);
+    public void NextBottomsCol() => AvatarEditor.StepColour(4, 1);
+    public void PrevBottomsCol() => AvatarEditor.StepColour(4, -1);
+    public void NextShoesCol() => AvatarEditor.StepColour(5, 1);
+    public void PrevShoesCol() => AvatarEditor.StepColour(5, -1);
 
     // ---- The street: day and night, the customer menu, the deal window and the sale --------
 
@@ -269,6 +325,7 @@ public sealed class Menu : Component
 
     protected override void Start()
     {
+        Startup.Start();
         CheckTimeNow();
         IslandOrArea = 0;
     }

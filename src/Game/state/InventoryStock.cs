@@ -305,7 +305,13 @@ public sealed class InventoryStock : Component
             if (bloom[i].Length == 0) Scene.Log.Write($"Stored record '{StoreKeys.ShedSave}' shed {i + 1} is empty; the shed stays as it is.");
             else ShedRecord.Restore(shed, bloom[i], i + 1, Scene.Log);
         }
+        ShedsRestored = true;
     }
+
+    /// <summary>Whether start-up's restore of the sheds has run.</summary>
+    public bool ShedsRestored { get; private set; }
+    /// <summary>Whether start-up's restore of the houses has run (each house started).</summary>
+    public bool HousesRestored { get; private set; }
 
     /// <summary>At most this many houses are restored from the record.</summary>
     public const int MaxStoredHouses = 35;
@@ -331,6 +337,7 @@ public sealed class InventoryStock : Component
             if (i < pieces) HouseRecord.Restore(house, bloomA[i], i + 1, Scene.Log);
             house.StartHouse();
         }
+        HousesRestored = true;
     }
 
     /// <summary>Writes the shed record from the sheds as they stand (one "~"-ended piece per shed).</summary>
@@ -705,6 +712,43 @@ public sealed class InventoryStock : Component
     {
         PlaySound(0);
         credBoard.SetActive(false);
+    }
+
+    // ---- Free credit for adverts ----------------------------------------------------------
+
+    /// <summary>The low-credit window's reward: 200 credit (the piggy bank grows too), and the window closes.</summary>
+    public void GetFreeCredit()
+    {
+        PlaySound(1);
+        getCredit(200);
+        Scene.Log.Write("SHOW ADVERT");
+        NotMuchCredit.SetActive(false);
+    }
+
+    /// <summary>The credit board's reward: 25 credit (the piggy bank grows too); the low-credit window is left as it is.</summary>
+    public void GetFreeCredit25()
+    {
+        PlaySound(1);
+        getCredit(25);
+        Scene.Log.Write("SHOW ADVERT");
+    }
+
+    public void CloseFreeCreditWindow()
+    {
+        PlaySound(0);
+        NotMuchCredit.SetActive(false);
+    }
+
+    /// <summary>The reward for watching an advert from the credit board: 20 experience and pass points and 10 credit, the piggy bank untouched.</summary>
+    public void WatchAdvert()
+    {
+        PlaySound(1);
+        xpGain.Add(20);
+        passGain.AAdd(20);
+        Credit += 10;
+        CreditText.Value = NumberForm.Format(Credit);
+        Store.SetFloat(StoreKeys.Credit, Credit);
+        Scene.Log.Write("Watched Advert.");
     }
 
     public void CloseErrorMessage()

@@ -54,6 +54,13 @@ public sealed class ButtonsIsland : Component
             is_Touched = false;
             return;
         }
+        Visit();
+        is_Touched = false;
+    }
+
+    /// <summary>What a tap on the sign does: the trip to its area when open, else the note that says when it opens.</summary>
+    public void Visit()
+    {
         SelectSound?.Play();
         if (!bouncing && GameObject.ActiveInHierarchy) StartCoroutine(Bounce());
         ThisName = GameObject.Name;
@@ -62,7 +69,6 @@ public sealed class ButtonsIsland : Component
         var place = trips?.Find(ThisName);
         if (open && place != null && place != trips!.Island) trips.Enter(this, place);
         else if (!open) MainScripts?.GetComponent<InventoryStock>()?.ShowNote(WhenItOpens(ThisName));
-        is_Touched = false;
     }
 
     /// <summary>A closed sign still answers a tap: the note that says when its area opens.</summary>

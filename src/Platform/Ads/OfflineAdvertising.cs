@@ -1,6 +1,9 @@
 namespace GreenIsle.Platform.Ads;
 
-/// <summary>The desktop has no video network: initialising works, every video reports that it could not show.</summary>
+/// <summary>
+/// No video network: initialising works only with a numeric game identifier (without one there is no
+/// service), and every video then reports that it could not show.
+/// </summary>
 public sealed class OfflineAdvertising : IAdvertising
 {
     public bool IsInitialized { get; private set; }
@@ -12,7 +15,7 @@ public sealed class OfflineAdvertising : IAdvertising
     {
         GameId = gameId;
         TestMode = testMode;
-        IsInitialized = true;
+        IsInitialized = GameIdentifier.IsValid(gameId);
     }
 
     public void Show(string placement, Action<AdResult>? onFinished)

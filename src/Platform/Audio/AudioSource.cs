@@ -10,6 +10,8 @@ public sealed class AudioSource : Component
 {
     public AudioClip? Clip;
     public bool Loop;
+    /// <summary>Music: under the mute, but not under the effects' volume.</summary>
+    public bool IsMusic;
     private float volume = 1;
     private double startedAt = double.NegativeInfinity;
     private bool playing;

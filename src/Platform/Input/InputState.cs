@@ -55,6 +55,14 @@ public sealed class InputState
     private readonly List<char> textFeed = new();
     private int backspaces, backspaceFeed;
     private bool enter, enterFeed;
+    // A cancel waits for the next frame, where the touch in progress ends as Canceled.
+    private bool cancelPending;
+    // After a cancel the held left button counts again only once it has been lifted.
+    private bool swallowHeld;
+    // A directly fed finger 0 that has not lifted, so a cancel can end it too.
+    private bool directDown;
+    private Vector2 directLast;
+    private bool escape, escapeFeed;
 
     public bool TouchSupported { get; set; } = true;
     public int TouchCount => touchCount;
@@ -66,6 +74,12 @@ public sealed class InputState
     /// <summary>This frame's typed characters and Backspaces (<see cref="BackspaceMark"/>) in the order they came.</summary>
     public IReadOnlyList<char> TextInput => text;
     public bool EnterPressed => enter;
+    /// <summary>Esc was pressed since the last frame (a press, never a repeat).</summary>
+    public bool EscapePressed => escape;
+    /// <summary>This frame's Enter was taken (a field's submit, a window's main button): it presses nothing else.</summary>
+    public bool EnterUsed { get; private set; }
+    /// <summary>This frame's Esc was taken (a field left, a window closed).</summary>
+    public bool EscapeUsed { get; private set; }
     public bool PinchInProgress => pinchStage > 0;
 
     public bool GetMouseButton(int button) => button switch { 0 => heldLeft, 1 => heldRight, 2 => heldMiddle, _ => false };
@@ -102,6 +116,12 @@ public sealed class InputState
     private void QueueChange(bool down, Vector2 at)
     {
         fedLeft = down;
+        if (swallowHeld)
+        {
+            // The release of a press that was cancelled: nothing for the scene.
+            if (!down) swallowHeld = false;
+            return;
+        }
         if (changeCount == MaxQueuedChanges)
         {
             // Changes alternate, so dropping the newest waiting one with this one keeps the button's
@@ -128,12 +148,51 @@ public sealed class InputState
         textFeed.Add(BackspaceMark);
     }
     public void FeedEnter() => enterFeed = true;
+    public void FeedEscape() => escapeFeed = true;
+
+    /// <summary>Takes this frame's Enter: false when there was none or something already took it.</summary>
+    public bool UseEnter()
+    {
+        if (!enter || EnterUsed) return false;
+        EnterUsed = true;
+        return true;
+    }
+
+    /// <summary>Takes this frame's Esc: false when there was none or something already took it.</summary>
+    public bool UseEscape()
+    {
+        if (!escape || EscapeUsed) return false;
+        EscapeUsed = true;
+        return true;
+    }
 
     /// <summary>Fingers for the coming frame, bypassing the mouse.</summary>
     public void FeedTouch(Touch touch)
     {
         directFeed.Add(touch);
         directThisFrame = true;
+    }
+
+    /// <summary>
+    /// Ends the touch in progress without a tap (next frame it ends as <see cref="TouchPhase.Canceled"/>)
+    /// and drops every press, release, wheel notch and key fed but not yet seen; a left button still
+    /// held counts again only after it is lifted. For when something outside the scene takes the input.
+    /// </summary>
+    public void CancelTouches()
+    {
+        changeFirst = 0;
+        changeCount = 0;
+        wheelFeed = 0;
+        pinchNotches = 0;
+        typedFeed.Clear();
+        textFeed.Clear();
+        backspaceFeed = 0;
+        enterFeed = false;
+        escapeFeed = false;
+        directFeed.Clear();
+        directThisFrame = false;
+        if (fingerDown || directDown || pinchStage > 0) cancelPending = true;
+        swallowHeld = fedLeft;
     }
 
     /// <summary>Asks for a pinch of this many wheel notches (positive spreads the fingers: zoom in).</summary>
@@ -160,12 +219,25 @@ public sealed class InputState
         backspaceFeed = 0;
         enter = enterFeed;
         enterFeed = false;
+        EnterUsed = false;
+        escape = escapeFeed;
+        escapeFeed = false;
+        EscapeUsed = false;
 
         touchCount = 0;
-        if (directThisFrame)
+        if (cancelPending)
+        {
+            CancelFingers();
+        }
+        else if (directThisFrame)
         {
             foreach (var t in directFeed)
+            {
                 if (touchCount < touches.Length) touches[touchCount++] = t;
+                if (t.FingerId != 0) continue;
+                directDown = t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+                directLast = t.Position;
+            }
             directFeed.Clear();
             directThisFrame = false;
         }
@@ -178,6 +250,29 @@ public sealed class InputState
             MouseFinger();
         }
         heldLeft = fingerDown;
+    }
+
+    // Every finger down ends as Canceled where it last was.
+    private void CancelFingers()
+    {
+        cancelPending = false;
+        if (pinchStage > 0)
+        {
+            var axis = new Vector2(1, 0);
+            touches[touchCount++] = new Touch(0, TouchPhase.Canceled, pinchCenter - axis * pinchGap / 2, Vector2.Zero);
+            touches[touchCount++] = new Touch(1, TouchPhase.Canceled, pinchCenter + axis * pinchGap / 2, Vector2.Zero);
+            pinchStage = 0;
+        }
+        else if (fingerDown)
+        {
+            touches[touchCount++] = new Touch(0, TouchPhase.Canceled, fingerLast, Vector2.Zero);
+        }
+        else if (directDown)
+        {
+            touches[touchCount++] = new Touch(0, TouchPhase.Canceled, directLast, Vector2.Zero);
+        }
+        fingerDown = false;
+        directDown = false;
     }
 
     // At most one change of the left button a frame; between changes the held finger follows the pointer.

@@ -28,7 +28,14 @@ public sealed class PointerSystem
     private Button? hoveredButton;
     private InputField? focused;
 
-    internal PointerSystem(Scene scene) => this.scene = scene;
+    internal PointerSystem(Scene scene)
+    {
+        this.scene = scene;
+        Keys = new KeyRouter(scene);
+    }
+
+    /// <summary>Esc and Enter for the topmost window, after a focused field has had them.</summary>
+    public KeyRouter Keys { get; }
 
     public GameObject? TouchedWorldObject => pressedWorld;
     public InputField? FocusedField => focused;
@@ -52,6 +59,7 @@ public sealed class PointerSystem
     {
         var input = scene.Input;
         HandleTyping(input);
+        Keys.Process(input);
         HandleWheel(input);
 
         Touch? primary = null;
@@ -78,12 +86,19 @@ public sealed class PointerSystem
             if (text[i] == InputState.BackspaceMark) focused.Backspace();
             else focused.Type(text[i]);
         }
-        if (input.EnterPressed)
+        // Esc leaves the field and closes nothing.
+        if (input.EscapePressed && input.UseEscape())
+        {
+            Focus(null);
+            return;
+        }
+        if (input.EnterPressed && !input.EnterUsed)
         {
             // Editing ends first, so a submit that refuses the text can give the field its focus back.
             var field = focused;
             Focus(null);
-            field.Submit();
+            // A field that submits uses up this frame's Enter; one that does not leaves it to its window.
+            if (field.OnSubmit.Count > 0 && input.UseEnter()) field.Submit();
         }
     }
 
@@ -178,7 +193,8 @@ public sealed class PointerSystem
         {
             var target = pressedWorld;
             pressedWorld = null;
-            if (!target.IsDestroyed) Send(target, CallSite.TouchUp);
+            // A cancelled touch is no tap: what it pressed hears nothing more.
+            if (ended && !target.IsDestroyed) Send(target, CallSite.TouchUp);
         }
         ClearPress();
     }
@@ -206,15 +222,54 @@ public sealed class PointerSystem
         return hit != null && FindUp<Button>(hit) == button;
     }
 
+    /// <summary>The pointer's look over what it rests on: a hand over what a touch would use, a text bar over a field.</summary>
+    public PointerShape HoverShape { get; private set; }
+
     private void UpdateHover(Vector2 at)
     {
         var hit = PickUi(at);
         var button = hit == null ? null : FindUp<Button>(hit);
+        HoverShape = ShapeOver(hit, button, at);
         if (button == hoveredButton) return;
         if (hoveredButton != null) hoveredButton.hovered = false;
         hoveredButton = button;
         if (button != null) button.hovered = true;
     }
+
+    private PointerShape ShapeOver(RectTransform? hit, Button? button, Vector2 at)
+    {
+        if (hit != null)
+        {
+            if (FindUp<InputField>(hit) is { Interactable: true }) return PointerShape.Text;
+            return button is { Interactable: true } ? PointerShape.Hand : PointerShape.Arrow;
+        }
+        var cam = scene.MainCamera;
+        if (cam == null) return PointerShape.Arrow;
+        var body = scene.Physics.Raycast(cam.ScreenPointToRay(at), out _);
+        return body != null && Touchable(body.GameObject) ? PointerShape.Hand : PointerShape.Arrow;
+    }
+
+    // A world object answers a touch when one of its components has touch code of its own.
+    private static readonly Dictionary<Type, bool> touchTypes = new();
+
+    private static bool Touchable(GameObject target)
+    {
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            var type = c.GetType();
+            if (!touchTypes.TryGetValue(type, out var takes)) touchTypes[type] = takes = HasTouchCode(type);
+            if (takes) return true;
+        }
+        return false;
+    }
+
+    // Apart from the loop above: a lambda's captured variable there would be allocated on every pass.
+    private static bool HasTouchCode(Type type) =>
+        new[] { nameof(Component.OnTouchDown), nameof(Component.OnTouchUp), nameof(Component.OnTouchDrag) }
+            .Any(name => type.GetMethod(name)!.DeclaringType != typeof(Component));
 
     private void Send(GameObject target, CallSite site)
     {

@@ -33,6 +33,7 @@ public class TutorialTests
 
         // Left on the last page and opened again from the help button: page one, then page two.
         game.Click("ExitTut");
+        game.Click("LeaveavatarEdit");
         Assert.False(game.IsShown("Tutorial"));
         game.Click("HelpButton");
         Assert.Equal(("1 / 5", seen[0]), (Page(), Body()));

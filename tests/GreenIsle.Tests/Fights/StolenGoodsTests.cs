@@ -32,6 +32,7 @@ public class StolenGoodsTests
     {
         var game = new GameHarness(Saves.Afternoon).Start();
         game.Click("TutorialClose");
+        game.Click("LeaveavatarEdit");
         game.FromSideMenu("CollectablesButton");
         Assert.Equal(Enumerable.Repeat("0", 20), Shown(game));
         Assert.All(Sellable(game), Assert.False);

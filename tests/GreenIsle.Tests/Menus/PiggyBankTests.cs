@@ -26,6 +26,7 @@ public class PiggyBankTests
     {
         var game = new GameHarness(Saves.Afternoon).Start();
         game.Click("ExitTut");
+        game.Click("LeaveavatarEdit");
 
         game.Click("PigBankButton");
 

@@ -17,7 +17,7 @@ public sealed class ShopWindowTests
     [WindowFact]
     public void The_weed_shelf_shows_priced_buttons_and_locked_strains()
     {
-        using var capture = HostCapture.Start(display, 60, "--press", "ExitTut,MenuOutBut,ShopButton,ShopWeed");
+        using var capture = HostCapture.Start(display, 70, "--press", "ExitTut,LeaveavatarEdit,MenuOutBut,ShopButton,ShopWeed");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         Assert.DoesNotContain("--press", capture.Run.StandardError);
         var shot = capture.Screenshot();
@@ -33,7 +33,7 @@ public sealed class ShopWindowTests
     [WindowFact]
     public void The_pass_window_shows_the_level_and_locked_reward_rows()
     {
-        using var capture = HostCapture.Start(display, 50, "--press", "ExitTut,MenuOutBut,PassButton");
+        using var capture = HostCapture.Start(display, 60, "--press", "ExitTut,LeaveavatarEdit,MenuOutBut,PassButton");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         Assert.DoesNotContain("--press", capture.Run.StandardError);
         var shot = capture.Screenshot();

@@ -17,7 +17,7 @@ public sealed class SmokeWindowTests
     [WindowFact]
     public void The_smoke_menu_shows_the_joint_and_the_bong_with_their_buttons()
     {
-        using var capture = HostCapture.Start(display, 40, "--press", "ExitTut,MenuOutBut,SmokeButton");
+        using var capture = HostCapture.Start(display, 50, "--press", "ExitTut,LeaveavatarEdit,MenuOutBut,SmokeButton");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         Assert.DoesNotContain("--press", capture.Run.StandardError);
         var shot = capture.Screenshot();
@@ -33,7 +33,7 @@ public sealed class SmokeWindowTests
     public void A_joint_from_the_starter_kit_widens_the_meter_inside_its_frame_and_pays_experience()
     {
         using var capture = HostCapture.Start(display, 250, "--press",
-            "ExitTut,MenuOutBut,SmokeButton,SmokeJoint,jointStrain0,JointStep0,JointStep1,JointStep2,JointStep3,JointStep4");
+            "ExitTut,LeaveavatarEdit,MenuOutBut,SmokeButton,SmokeJoint,jointStrain0,JointStep0,JointStep1,JointStep2,JointStep3,JointStep4");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         Assert.DoesNotContain("--press", capture.Run.StandardError);
         var shot = capture.Screenshot();

@@ -74,7 +74,7 @@ public sealed class NightWindowTests
     {
         var path = Path.Combine(folder, area + clock.Replace(':', '-') + ".png");
         var run = DesktopHost.Run(display.Name, "--clock", clock, "--data-dir", Path.Combine(folder, "data-" + clock.Replace(':', '-')),
-            "--frames", "300", "--screenshot", path, "--press", "ExitTut," + area);
+            "--frames", "300", "--screenshot", path, "--press", "ExitTut,LeaveavatarEdit," + area);
         Assert.True(run.ExitCode == 0, run.ToString());
         return new Screen(PngImage.Load(path));
     }

@@ -21,8 +21,9 @@ public sealed class SaleWindowTests
         try
         {
             // With these draws the last walk-up made wants 2.5 g of the Home Grown a new player holds 3.5 g of.
+            // The avatar editor the tutorial opens is left by DONE in between, so the town is still entered on frame 15.
             var run = DesktopHost.Run(display.Name, "--data-dir", data, "--seed", "1", "--frames", "700",
-                "--press", "ExitTut,Town,CustomerTown 9@240,DealButton,WeighButton,SellButton");
+                "--press", "ExitTut,LeaveavatarEdit@10,Town@15,CustomerTown 9@240,DealButton,WeighButton,SellButton");
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.DoesNotContain("--press", run.StandardError);
             var log = File.ReadAllText(Path.Combine(data, "game.log"));

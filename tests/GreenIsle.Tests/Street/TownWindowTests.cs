@@ -18,7 +18,7 @@ public sealed class TownWindowTests
         var shotPath = Path.Combine(folder, "town.png");
         try
         {
-            var run = DesktopHost.Run(display.Name, "--data-dir", Path.Combine(folder, "data"), "--frames", "300", "--screenshot", shotPath, "--press", "ExitTut,Town");
+            var run = DesktopHost.Run(display.Name, "--data-dir", Path.Combine(folder, "data"), "--frames", "300", "--screenshot", shotPath, "--press", "ExitTut,LeaveavatarEdit,Town");
             Assert.True(run.ExitCode == 0, run.ToString());
             var shot = PngImage.Load(shotPath);
             int paving = 0, people = 0, sea = 0;

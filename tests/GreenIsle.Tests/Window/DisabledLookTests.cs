@@ -16,11 +16,12 @@ public sealed class DisabledLookTests
     public void The_locked_grow_button_has_no_colour_left_in_it()
     {
         // A new player's side menu: GROW waits for level 14, SHOP can be used.
-        using var capture = HostCapture.Start(display, 40, "--press", "ExitTut,MenuOutBut");
+        using var capture = HostCapture.Start(display, 50, "--press", "ExitTut,LeaveavatarEdit,MenuOutBut");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         var shot = capture.Screenshot();
         var game = new GameHarness().Start();
         game.Click("ExitTut");
+        game.Click("LeaveavatarEdit");
         game.Click("MenuOutBut");
         game.Frame(30);
         Assert.False(game.Get<Button>("GrowButton").Interactable);

@@ -15,7 +15,7 @@ public sealed class GameWindowTests
     [WindowFact]
     public void The_island_shows_with_the_credit_and_the_meter()
     {
-        using var capture = HostCapture.Start(display, 30, "--press", "ExitTut");
+        using var capture = HostCapture.Start(display, 40, "--press", "ExitTut,LeaveavatarEdit");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         var shot = capture.Screenshot();
 
@@ -28,7 +28,7 @@ public sealed class GameWindowTests
     [WindowFact]
     public void The_inventory_opens_from_the_side_menu()
     {
-        using var capture = HostCapture.Start(display, 60, "--press", "ExitTut,MenuOutBut,InventoryButton,InventWeed");
+        using var capture = HostCapture.Start(display, 70, "--press", "ExitTut,LeaveavatarEdit,MenuOutBut,InventoryButton,InventWeed");
         Assert.True(capture.Run.ExitCode == 0, capture.Run.ToString());
         Assert.DoesNotContain("--press", capture.Run.StandardError);
         var shot = capture.Screenshot();

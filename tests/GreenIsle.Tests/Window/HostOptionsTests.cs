@@ -21,6 +21,8 @@ public sealed class HostOptionsTests
     {
         var o = Parse();
         Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.False(o.SizeGiven);
+        Assert.True(Parse("--size", "1280x720").SizeGiven, "the default size given as a flag must still win over the kept one");
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Seed);
@@ -91,6 +93,26 @@ public sealed class HostOptionsTests
         var o = HostOptions.Parse(Array.Empty<string>(), Env, out var error);
         Assert.True(o != null, error);
         Assert.Equal(crowd, o!.Crowd);
+    }
+
+    [Theory]
+    [InlineData(null, null, HostOptions.DefaultAdGameId)]
+    [InlineData(null, " ", HostOptions.DefaultAdGameId)]
+    [InlineData(null, "4242", "4242")]
+    [InlineData("77", "4242", "77")]
+    [InlineData(" 77 ", null, "77")]
+    // Taken as given: a value that is not a number turns the adverts off rather than stopping the game.
+    [InlineData("off", null, "off")]
+    [InlineData("", "4242", "")]
+    public void TheAdvertGameIdComesFromTheFlagThenTheEnvironmentThenATestOne(string? flag, string? variable, string expected)
+    {
+        string? Env(string name) => name == HostOptions.AdGameIdVariable ? variable : NoEnvironment(name);
+        var args = flag == null ? Array.Empty<string>() : new[] { "--ad-game-id", flag };
+        var o = HostOptions.Parse(args, Env, out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(expected, o!.AdGameId);
+        Assert.True(GreenIsle.Platform.Ads.GameIdentifier.IsValid(HostOptions.DefaultAdGameId));
+        Assert.Contains("--ad-game-id", HostOptions.Usage);
     }
 
     [Theory]

@@ -3,6 +3,8 @@ using GreenIsle.Game.State;
 using GreenIsle.Platform.Storage;
 using Xunit;
 
+using static GreenIsle.Tests.Window.LiveInput;
+
 namespace GreenIsle.Tests.Window;
 
 /// <summary>Clicks as quick as a touchpad's tap and keys as quick as a typist's, sent through the X server to the running game.</summary>
@@ -99,28 +101,6 @@ public sealed class QuickInputTests
         Assert.True(names.SequenceEqual(new[] { "Moist" }), $"bred names '{saved.GetString(StoreKeys.BredNames)}'; {host.Report()}");
     }
 
-    private static void Xdo(RunningHost host, params string[] args)
-    {
-        var (code, said) = host.Xdotool(TimeSpan.FromSeconds(10), args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {said}");
-    }
-
-    private static bool Near(uint rgb, uint want) =>
-        Math.Abs((int)(rgb >> 16 & 0xFF) - (int)(want >> 16 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb >> 8 & 0xFF) - (int)(want >> 8 & 0xFF)) <= 12 &&
-        Math.Abs((int)(rgb & 0xFF) - (int)(want & 0xFF)) <= 12;
-
-    private static bool WaitFor(Func<bool> done, TimeSpan timeout, RunningHost host)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout && !host.HasExited)
-        {
-            if (done()) return true;
-            Thread.Sleep(100);
-        }
-        return false;
-    }
-
     /// <summary>
     /// A fingerprint of the page text once it has settled (the same in two grabs in a row) and differs from
     /// <paramref name="previous"/>; null if that does not happen in time.
@@ -140,12 +120,5 @@ public sealed class QuickInputTests
             Thread.Sleep(150);
         }
         return null;
-    }
-
-    private static int ShellValue(string shell, string name)
-    {
-        foreach (var line in shell.Split('\n', StringSplitOptions.TrimEntries))
-            if (line.StartsWith(name + "=", StringComparison.Ordinal)) return int.Parse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture);
-        throw new InvalidOperationException($"no {name} in '{shell}'");
     }
 }

@@ -76,4 +76,10 @@ public static class MenuIcons
         Poly(null, new Vector2(0.5f, 0.5f), new Vector2(0.2f, 0.56f), new Vector2(0.08f, 0.8f), new Vector2(0.34f, 0.76f)),
         Poly(null, new Vector2(0.5f, 0.56f), new Vector2(0.66f, 0.9f), new Vector2(0.92f, 0.94f), new Vector2(0.84f, 0.66f)),
         new SpriteShape(ShapeKind.RoundedRect, R(0.2f, 0.04f, 0.6f, 0.12f), null, 0.5f));
+
+    /// <summary>A musical note, for the music volume.</summary>
+    public static readonly Sprite Note = new("note",
+        new SpriteShape(ShapeKind.Circle, R(0.14f, 0.06f, 0.4f, 0.32f)),
+        new SpriteShape(ShapeKind.Rect, R(0.44f, 0.2f, 0.1f, 0.72f)),
+        Poly(null, new Vector2(0.5f, 0.92f), new Vector2(0.86f, 0.72f), new Vector2(0.86f, 0.56f), new Vector2(0.5f, 0.74f)));
 }

@@ -31,6 +31,7 @@ public sealed class SceneRefs
     public Steals Steals = null!;
     public TutorialLesson Tutorial = null!;
     public Adverts Adverts = null!;
+    public GreenIsle.Game.Menus.Account.Account Account = null!;
     public XpBar XpBar = null!;
     public PassBar PassBar = null!;
 

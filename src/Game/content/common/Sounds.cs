@@ -29,6 +29,13 @@ public static class Sounds
     public static readonly AudioClip Pick = ToneSynth.Notes("pick", 0.4f, (F5, 0.05f), (A5, 0.08f));
     public static readonly AudioClip Payout = ToneSynth.Notes("payout", 0.5f, (G5, 0.05f), (C6, 0.05f), (E5 * 2, 0.05f), (G5 * 2, 0.2f));
 
+    private const float D4 = 293.66f, F4 = 349.23f, B4 = 493.88f, A3 = 220f;
+
+    /// <summary>The menu's background music: a slow loop of eight chords, made at start-up like the rest.</summary>
+    public static readonly AudioClip Music = ToneSynth.Tune("music", 0.9f, 96, 4,
+        new[] { C4, E4, G4 }, new[] { A3, C4, E4 }, new[] { F4, A4, C5 }, new[] { G4, B4, D5 },
+        new[] { C4, E4, G4 }, new[] { A3, C4, E4 }, new[] { D4, F4, A4 }, new[] { G4, B4, D5 });
+
     /// <summary>A sound source on its own child object.</summary>
     public static AudioSource Source(GameObject parent, string name, AudioClip clip, float volume = 0.8f)
     {

@@ -41,6 +41,28 @@ public static class Ui
         return t;
     }
 
+    /// <summary>
+    /// A thin slider track with its fill and a round handle, stretched by the caller; dragging along it
+    /// sets the value. Fill and handle start at the middle until a value is set.
+    /// </summary>
+    public static Slider Track(GameObject parent, string name, Color fillColor, Color handleColor)
+    {
+        var track = Panel(parent, name, Theme.CardLine, 9);
+        var slider = track.AddComponent<Slider>();
+        var fill = Panel(track, "Fill", fillColor, 9, false);
+        var fr = fill.Rect();
+        fr.AnchorMin = Vector2.Zero;
+        fr.AnchorMax = new Vector2(0.5f, 1);
+        fr.SizeDelta = Vector2.Zero;
+        var handle = Panel(track, "Handle", handleColor, 18, false);
+        var hr = handle.Rect();
+        hr.AnchorMin = hr.AnchorMax = new Vector2(0.5f, 0.5f);
+        hr.SizeDelta = new Vector2(36, 36);
+        slider.FillRect = fr;
+        slider.HandleRect = hr;
+        return slider;
+    }
+
     public static Image Icon(GameObject parent, string name, Sprite sprite, Color color)
     {
         var go = Node(parent, name);
@@ -116,6 +138,8 @@ public static class Ui
         var titleText = Label(bar, "Title", title, Theme.TextTitle, Theme.OnDark, TextAnchor.MiddleCenter, true);
         titleText.GameObject.Rect().Stretch(80, 0, 80, 0);
         var closeButton = close != null ? WindowChrome.HeaderButton(bar, name + "Close", Sprites.Close, close) : null;
+        // Esc presses the close control while this window is the topmost one.
+        if (closeButton != null) KeyTargets.On(root, closeButton);
         var body = Node(panel, "Body");
         body.Rect().Stretch(Theme.S4, Theme.S4, Theme.S4, Theme.HeaderHeight + Theme.S3);
         return new WindowParts(root, panel, titleText, closeButton, body);

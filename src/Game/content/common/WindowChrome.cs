@@ -25,9 +25,21 @@ public static class WindowChrome
         return b;
     }
 
-    public static Button CloseButton(WindowParts window, string name, Action? action) => HeaderButton(window.Header, name, Sprites.Close, action);
+    /// <summary>The close control at the right end; Esc presses it unless the window names another cancel.</summary>
+    public static Button CloseButton(WindowParts window, string name, Action? action)
+    {
+        var b = HeaderButton(window.Header, name, Sprites.Close, action);
+        KeyTargets.On(window.Root, b);
+        return b;
+    }
 
-    public static Button BackButton(WindowParts window, string name, Action? action) => HeaderButton(window.Header, name, Sprites.Back, action, atRight: false);
+    /// <summary>The back control at the left end; Esc presses it.</summary>
+    public static Button BackButton(WindowParts window, string name, Action? action)
+    {
+        var b = HeaderButton(window.Header, name, Sprites.Back, action, atRight: false);
+        KeyTargets.On(window.Root, b).PreferCancel(b);
+        return b;
+    }
 
     /// <summary>The window's badge at the left end of its top strip.</summary>
     public static Image HeaderIcon(WindowParts window, string name, Sprite sprite, Color color)

@@ -43,7 +43,7 @@ public static class WindowsBuilder
     private static void BuildCreditBoard(SceneRefs refs)
     {
         var stock = refs.Stock;
-        var w = Ui.Window(refs.WindowLayer, "CreditBoard", "YOUR CREDIT", new Vector2(620, 440), stock.GetCreditClose, Theme.Accent);
+        var w = Ui.Window(refs.WindowLayer, "CreditBoard", "YOUR CREDIT", new Vector2(620, 520), stock.GetCreditClose, Theme.Accent);
         w.Title.Color = Theme.Ink;
         var coin = Ui.Icon(w.Body, "Coin", Sprites.Coin, Color.White);
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(-120, -10), new Vector2(84, 84), new Vector2(0.5f, 1));
@@ -53,7 +53,16 @@ public static class WindowsBuilder
         mirror.Source = stock.CreditText;
         mirror.Target = amount;
         Body(w.Body, "Sell bags to customers, fly airfield missions, win fights\nand collect from your houses every hour to earn more.\nSpend it in the shop.", 120, 120);
+        // The adverts' offers, a row above the board's own button.
+        var adverts = refs.Adverts;
+        var offers = Ui.Label(w.Body, "AdvertOffers", "Or watch an advert: 25 credit, or 10 credit and 20 XP.", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter);
+        offers.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 2 * Theme.ButtonHeight + Theme.S3 + Theme.S2), new Vector2(540, 30), new Vector2(0.5f, 0));
+        var plus25 = Ui.Button(w.Body, "SeeAdvertPlus25", "ADVERT: +25 CREDIT", adverts.SeeAdvertPlus25, ButtonStyle.Accent);
+        plus25.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(-Theme.S2, Theme.ButtonHeight + Theme.S3), new Vector2(270, Theme.ButtonHeight), new Vector2(1, 0));
+        var watch = Ui.Button(w.Body, "WatchAdvert", "WATCH AN ADVERT", adverts.SeeAdvertPlus10, ButtonStyle.Secondary);
+        watch.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(Theme.S2, Theme.ButtonHeight + Theme.S3), new Vector2(270, Theme.ButtonHeight), new Vector2(0, 0));
         var ok = Ui.Button(w.Body, "CreditBoardOK", "GOT IT", stock.GetCreditClose, ButtonStyle.Primary);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.credBoard = w.Root;
@@ -65,6 +74,7 @@ public static class WindowsBuilder
         var w = Ui.Window(refs.WindowLayer, "NotEnoughCredit", "NOT ENOUGH CREDIT", new Vector2(640, 290), stock.CloseErrorMessage, Theme.Danger);
         Body(w.Body, "You do not have enough credit for this purchase.\nSell to customers or collect from your houses to earn more.", 10, 110);
         var ok = Ui.Button(w.Body, "NotEnoughCreditOK", "OK", stock.CloseErrorMessage, ButtonStyle.Danger);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         stock.ErrorMessage.Add(w.Root);
@@ -72,14 +82,15 @@ public static class WindowsBuilder
 
     private static void BuildLowCredit(SceneRefs refs)
     {
-        var w = Ui.Window(refs.WindowLayer, "NotMuchCredit", "RUNNING LOW?", new Vector2(640, 360), null, Theme.Purple);
-        var closer = w.Root.AddComponent<CloseWindow>();
-        closer.Target = w.Root;
-        closer.Sound = refs.ClickSound;
-        WindowChrome.CloseButton(w, "NotMuchCreditClose", closer.Close);
+        var stock = refs.Stock;
+        var w = Ui.Window(refs.WindowLayer, "NotMuchCredit", "RUNNING LOW?", new Vector2(640, 390), null, Theme.Purple);
+        WindowChrome.CloseButton(w, "NotMuchCreditClose", stock.CloseFreeCreditWindow);
         var coin = Ui.Icon(w.Body, "Coin", Sprites.Coin, Color.White);
         coin.GameObject.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 72), new Vector2(0.5f, 1));
-        Body(w.Body, "Your credit is below 200.\nA new hour brings free credit offers to get you going again.", 86, 100);
+        Body(w.Body, "Your credit is below 200.\nWatch a short advert for 200 free credit to get going again.", 86, 100);
+        WindowChrome.FooterButton(w.Body, "NotMuchCreditLater", "NO THANKS", stock.CloseFreeCreditWindow, ButtonStyle.Secondary, 0, 200);
+        var watch = WindowChrome.FooterButton(w.Body, "SeeAdvertPlus200", "WATCH: +200", refs.Adverts.SeeAdvertPlus200, ButtonStyle.Primary, 1, 300);
+        KeyTargets.On(w.Root, null, watch);
         w.Root.SetActive(false);
         refs.Stock.NotMuchCredit = w.Root;
     }

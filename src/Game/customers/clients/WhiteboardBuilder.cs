@@ -23,6 +23,7 @@ public static class WhiteboardBuilder
         var reject = Ui.Button(w.Body, "RejectDeal", "REJECT", menu.RejectDeal, ButtonStyle.Danger);
         reject.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(-130, 0), new Vector2(240, Theme.ButtonHeight), new Vector2(0.5f, 0));
         var accept = Ui.Button(w.Body, "AcceptDeal", "ACCEPT", menu.AcceptDeal, ButtonStyle.Primary);
+        KeyTargets.On(w.Root, null, accept);
         accept.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(130, 0), new Vector2(240, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         menu.WhiteBoard = w.Root;

@@ -34,6 +34,9 @@ public static class DealWindowBuilder
         var slider = BuildScale(scale);
         slider.GameObject.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -24), new Vector2(480, 36));
         var sell = Ui.Button(scale, "SellButton", "SELL", menu.RealDeal, ButtonStyle.Accent, Theme.TextLarge);
+        // Enter: SELL once the bag is on the scale, WEIGH A BAG before.
+        KeyTargets.On(w.Root, null, sell);
+        KeyTargets.On(w.Root, null, weigh);
         sell.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(300, 64), new Vector2(0.5f, 0));
 
         var little = Ui.Node(w.Body, "DealTooLittle");

@@ -28,6 +28,7 @@ public static class DealerMenuBuilder
         fight.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4 + 64 + Theme.S3), new Vector2(280, 64), new Vector2(0.5f, 0));
         var leave = Ui.Button(panel, "LeaveDealerButton", "LEAVE", menu.LeaveAImenuDealer, ButtonStyle.Secondary, Theme.TextLarge);
         leave.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4), new Vector2(280, 64), new Vector2(0.5f, 0));
+        KeyTargets.On(leave.GameObject.Transform.Parent!.GameObject, leave);
         panel.SetActive(false);
         menu.AImenDeal = panel;
         refs.Street.DealerMenu = panel;

@@ -17,6 +17,9 @@ public static class CustomerMenuBuilder
     {
         // A light veil: the HUD under it reads as out of reach while a customer is engaged.
         refs.Street.NoTouch = Ui.Blocker(layer, "_noTouch", Color.FromHex(0x10161F, 40));
+        // Through an engagement (the hand-over and the fight included) Esc has nothing to close and asks nothing;
+        // the menus and windows drawn over the veil name their own.
+        KeyTargets.On(refs.Street.NoTouch, null);
         refs.Street.NoTouch.SetActive(false);
     }
 
@@ -44,6 +47,7 @@ public static class CustomerMenuBuilder
         // Bottom up: LEAVE, then MUG and FIGHT side by side, then DEAL.
         var leave = Ui.Button(panel, "LeaveButton", "LEAVE", menu.LeaveAImenu, ButtonStyle.Secondary, Theme.TextLarge);
         leave.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Theme.S4), new Vector2(280, Row), new Vector2(0.5f, 0));
+        KeyTargets.On(panel, leave);
         float pair = Theme.S4 + Row + Theme.S3;
         var mug = Ui.Button(panel, "MugButton", "MUG", menu.GoMug, ButtonStyle.Accent, Theme.TextLarge);
         mug.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(-Theme.S2 / 2, pair), new Vector2(136, Row), new Vector2(1, 0));

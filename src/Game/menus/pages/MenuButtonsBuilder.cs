@@ -26,7 +26,8 @@ public static class MenuButtonsBuilder
     public static void AddRest(SceneRefs refs, GameObject list)
     {
         var menu = refs.Menu;
-        var grow = Wide(list, "GrowButton", "GROW", MenuIcons.Sprout, Theme.Leaf, menu.GoFarmFromMenu);
+        var grow = Wide(list, "GrowButton", "GROW", MenuIcons.Sprout, Theme.Leaf, menu.GoGrow);
+        grow.OnClick.AddPersistent(menu.GoFarmFromMenu);
         refs.XpBar.GrowButton = grow;
         refs.XpBar.GrowButtonLock = GrowLock(grow.GameObject);
 

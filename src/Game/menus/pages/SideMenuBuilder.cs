@@ -41,6 +41,8 @@ public static class SideMenuBuilder
         title.GameObject.Rect().Stretch(80, 0, 68, 0);
         var close = Ui.IconButton(header, "CloseMenu", Sprites.Close, menu.menuGoIn, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         close.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        // The menu folds by its scale; its dimmer is shown exactly while it is open.
+        KeyTargets.On(blocker, close);
 
         var list = Ui.Node(side, "Buttons");
         list.Rect().Stretch(Theme.S4, Theme.S3, Theme.S4, Theme.HeaderHeight + Theme.S3);

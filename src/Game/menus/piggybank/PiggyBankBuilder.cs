@@ -51,7 +51,8 @@ public static class PiggyBankBuilder
             Theme.TextBody, Theme.Ink, TextAnchor.UpperCenter);
         note.GameObject.Rect().AcrossTop(164, 70, Theme.S3);
 
-        WindowChrome.FooterButton(w.Body, "BuyPigBank", "PAY OUT", menu.BuyPigBank, ButtonStyle.Primary, 1, 240);
+        var payOut = WindowChrome.FooterButton(w.Body, "BuyPigBank", "PAY OUT", menu.BuyPigBank, ButtonStyle.Primary, 1, 240);
+        KeyTargets.On(w.Root, null, payOut);
         WindowChrome.FooterButton(w.Body, "ClosePigBankLater", "LATER", menu.ClosePigBank, ButtonStyle.Secondary, 0, 200);
 
         w.Root.SetActive(false);

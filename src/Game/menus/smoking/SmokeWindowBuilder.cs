@@ -49,6 +49,7 @@ public static class SmokeWindowBuilder
         w.Panel.Rect().AnchoredPosition = new Vector2(0, -40);
         var back = Ui.IconButton(w.Panel.FindDeep("Header")!, "BackSmoke", Sprites.Back, menu.BackSmoke, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         back.GameObject.Rect().Place(new Vector2(0, 0.5f), new Vector2(Theme.S3, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+        KeyTargets.On(w.Root, back);
 
         var joint = Card(w.Body, "JointCard", 0, SmokeSprites.JointFrames[5], "JOINT",
             "Grind, lay a paper, add a tip, roll and light.\nUses 1 grinder, 1 paper, 1 tip and 1 g of weed.", "+50 XP");
@@ -121,6 +122,8 @@ public static class SmokeWindowBuilder
         var joint = Part(root, "JointMiniWindow", "ROLL A JOINT", "JointClose", menu.JBwindowOFF, out var jointClose, out var jointBody);
         menu.JointMiniWindow = joint;
         menu.smokeCloseButtons.Add(jointClose);
+        // Esc acts as the close would: nothing while a smoke has it locked.
+        KeyTargets.On(root, jointClose);
         menu.JointImage = Picture(jointBody);
         menu.WeedToJointText = ChosenLabel(jointBody);
         menu.jointButts.AddRange(Steps(jointBody, "JointStep", JointSteps, menu.RunSmokeJoint));
@@ -129,6 +132,7 @@ public static class SmokeWindowBuilder
         var bong = Part(root, "BongMiniWindow", "HIT THE BONG", "BongClose", menu.JBwindowOFF, out var bongClose, out var bongBody);
         menu.BongMiniWindow = bong;
         menu.smokeCloseButtons.Add(bongClose);
+        KeyTargets.On(root, bongClose);
         menu.BongImage = Picture(bongBody);
         menu.WeedToBongText = ChosenLabel(bongBody);
         menu.BongButts.AddRange(Steps(bongBody, "BongStep", BongSteps, menu.RunSmokeBong));
@@ -285,10 +289,12 @@ public static class SmokeWindowBuilder
         closer.Sound = refs.ClickSound;
         var x = Ui.IconButton(w.Panel.FindDeep("Header")!, "NotEnoughWeedClose", Sprites.Close, closer.Close, Color.FromHex(0xFFFFFF, 60), Theme.OnDark, 48);
         x.GameObject.Rect().Place(new Vector2(1, 0.5f), new Vector2(-Theme.S3, 0), new Vector2(48, 48), new Vector2(1, 0.5f));
+        KeyTargets.On(w.Root, x);
         var text = Message(w.Body);
         // Its action is set by the strain button that opens it.
         var ok = Ui.Button(w.Body, "NotEnoughWeedOK", "OK", null, ButtonStyle.Danger);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
+        KeyTargets.On(w.Root, null, ok);
         w.Root.SetActive(false);
         return (w.Root, text, ok);
     }
@@ -301,6 +307,7 @@ public static class SmokeWindowBuilder
         // Its action is set each time it opens.
         menu.suppliesErrorButt = Ui.Button(w.Body, "suppliesErrorButt", "OK", null, ButtonStyle.Danger);
         menu.suppliesErrorButt.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
+        KeyTargets.On(w.Root, null, menu.suppliesErrorButt);
         w.Root.SetActive(false);
         menu.suppliesError = w.Root;
     }
@@ -313,6 +320,7 @@ public static class SmokeWindowBuilder
         text.Value = "Customers only deal with someone who is high.\nSmoke a joint or a bong first.";
         var ok = Ui.Button(w.Body, "getHighWindowDealOK", "OK", menu.LoseNohighWindow, ButtonStyle.Primary);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
+        KeyTargets.On(w.Root, null, ok);
         w.Root.SetActive(false);
         menu.getHighWindowDeal = w.Root;
     }

@@ -110,6 +110,7 @@ public static class AirfieldBuilder
 
         WindowChrome.FooterButton(w.Body, "MissionClose", "CLOSE", menu.CloseMissionWindow, ButtonStyle.Secondary, 0, 260);
         var accept = WindowChrome.FooterButton(w.Body, "MissionAccept", "ACCEPT", airfield.AcceptMissionDeal, ButtonStyle.Primary, 1, 260);
+        KeyTargets.On(w.Root, null, accept);
         // The delivery first, then the menu's sound and the map freed: the order the two steps need.
         accept.OnClick.AddPersistent(menu.AcceptMissionWindow);
 

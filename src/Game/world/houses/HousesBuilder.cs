@@ -106,6 +106,7 @@ public static class HousesBuilder
         var text = WindowChrome.Message(w.Body, "HouseBuyText", 104, 200, Theme.TextBody);
         var close = WindowChrome.FooterButton(w.Body, CloseButtonName, "CLOSE", null, ButtonStyle.Secondary, 0, 220);
         var buy = WindowChrome.FooterButton(w.Body, BuyButtonName, "BUY", null, ButtonStyle.Primary, 1, 220);
+        KeyTargets.On(w.Root, close, buy);
         w.Root.SetActive(false);
         return (w.Root, text, new[] { buy.GameObject, close.GameObject });
     }

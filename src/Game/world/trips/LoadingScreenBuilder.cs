@@ -22,6 +22,8 @@ public static class LoadingScreenBuilder
         var tip = Ui.Label(screen, "LoadingTip", "Sheds and the laboratory keep working while you are away.",
             Theme.TextBody, Color.FromHex(0xD7F5C8), TextAnchor.MiddleCenter);
         tip.GameObject.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1000, 40), new Vector2(0.5f, 0));
+        // Nothing under a loading screen answers Esc.
+        KeyTargets.On(screen, null);
         screen.SetActive(false);
         refs.Menu.loadingScreenA = screen;
     }

@@ -35,10 +35,6 @@ public static class TripBuilder
         start.Transform.Position = WorldBuilder.IslandCameraPosition;
         start.Transform.LocalEulerAngles = WorldBuilder.IslandCameraAngles;
         menu.CamStartPos = start;
-        // The avatar editor's button comes with the editor; the trips already show it on the island.
-        var avatar = Ui.Node(refs.HudLayer, "AvatarButton");
-        avatar.Rect().SizeDelta = Vector2.Zero;
-        menu.AvatarButton = avatar;
 
         BuildBackButton(refs);
     }

@@ -138,6 +138,8 @@ public sealed class TripRunner
         Cover(farm);
         ShowBackExtras(farm);
         BackButton.SetActive(true);
+        // The avatar is dressed on the island only, as after a sign's trip.
+        AvatarButton.SetActive(false);
         menu.menuGoIn();
         menu.StartCoroutine(menu.GoingFarmMenu());
     }

@@ -28,6 +28,21 @@ public class AudioAndAnimationTests
     }
 
     [Fact]
+    public void A_tune_lasts_its_chords_beats_stays_in_range_and_joins_its_end_to_its_start_without_a_jump()
+    {
+        var clip = ToneSynth.Tune("tune", 1f, 120, 4, new[] { 262f, 330f, 392f }, new[] { 220f, 262f, 330f });
+        Assert.Equal(4f, clip.Length, 2);
+        var s = clip.Samples;
+        int widest = 0;
+        for (int i = 1; i < s.Length; i++) widest = Math.Max(widest, Math.Abs(s[i] - s[i - 1]));
+        Assert.True(widest > 100 && widest < short.MaxValue / 2, $"step {widest}");
+        // The last chord's tails carry on over the start, so the loop point is no louder a step than any other.
+        Assert.True(Math.Abs(s[0] - s[^1]) <= widest, $"seam {Math.Abs(s[0] - s[^1])}, widest step {widest}");
+        // Every note rises from nothing, so only the last chord's tail wrapped over the start makes a sound there.
+        Assert.NotEqual(0, s[0]);
+    }
+
+    [Fact]
     public void A_source_plays_for_the_clips_length_in_scene_time_without_any_sound_output()
     {
         var w = new TestWorld();

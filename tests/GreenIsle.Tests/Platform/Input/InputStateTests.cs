@@ -188,4 +188,50 @@ public class InputStateTests
         Assert.True(began >= InputState.MaxQueuedChanges / 2 - 1, $"only {began} of {InputState.MaxQueuedChanges} clicks kept");
         Assert.False(input.GetMouseButton(0));
     }
+    [Fact]
+    public void A_cancel_drops_every_press_wheel_and_key_fed_but_not_yet_seen()
+    {
+        var w = new TestWorld();
+        var input = w.Scene.Input;
+        input.FeedPointer(Centre, false);
+        w.Frames();
+        // A click, a wheel notch and typing, all waiting for the scene when the cancel comes.
+        input.FeedLeftPress(Centre);
+        input.FeedLeftRelease(Centre);
+        input.FeedWheel(1);
+        input.FeedCharacter('a');
+        input.FeedBackspace();
+        input.FeedEnter();
+        input.CancelTouches();
+
+        var keys = new List<string>();
+        var watcher = w.Probe("Keys");
+        watcher.WhenUpdate = p => keys.Add($"{p.Scene.Input.TextInput.Count} {p.Scene.Input.EnterPressed} {p.Scene.Input.GetAxis("Mouse ScrollWheel")}");
+        var seen = Record(w, 5);
+        Assert.All(seen, s => Assert.Equal("", s));
+        Assert.All(keys, k => Assert.Equal("0 False 0", k));
+    }
+
+    [Fact]
+    public void A_button_held_through_a_cancel_counts_again_only_after_it_is_lifted()
+    {
+        var w = new TestWorld();
+        var input = w.Scene.Input;
+        input.FeedPointer(Centre, true);
+        w.Frames();
+        input.CancelTouches();
+        // Still held, then lifted, then pressed anew.
+        var seen = new List<string>();
+        var watcher = w.Probe("Watcher");
+        watcher.WhenUpdate = p => seen.Add(p.Scene.Input.TouchCount == 0 ? "" : p.Scene.Input.GetTouch(0).Phase.ToString());
+        input.FeedPointer(Centre, true);
+        w.Frames();
+        input.FeedPointer(Centre + new Vector2(20, 0), true);
+        w.Frames();
+        input.FeedPointer(Centre, false);
+        w.Frames();
+        input.FeedPointer(Centre, true);
+        w.Frames();
+        Assert.Equal(new[] { "Canceled", "", "", "Began" }, seen);
+    }
 }

@@ -240,4 +240,69 @@ public class PointerTests
         w.Frames(4);
         Assert.Equal(new[] { "Ahead.TouchDown", "Ahead.TouchDrag", "Ahead.TouchUp" }, Touches(w));
     }
+    // How the finger comes: the mouse (through the queued button changes) or a directly fed touch.
+    private static void Down(TestWorld w, Vector2 at, bool mouse)
+    {
+        if (mouse) w.Scene.Input.FeedPointer(at, true);
+        else w.Scene.Input.FeedTouch(new Touch(0, TouchPhase.Began, at, Vector2.Zero));
+        w.Frames();
+    }
+
+    private static void Up(TestWorld w, Vector2 at, bool mouse)
+    {
+        if (mouse) w.Scene.Input.FeedPointer(at, false);
+        else w.Scene.Input.FeedTouch(new Touch(0, TouchPhase.Ended, at, Vector2.Zero));
+        w.Frames();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cancelled_press_clicks_no_button_even_when_the_finger_lifts_over_it(bool mouse)
+    {
+        var (w, button, clicks) = ButtonScene();
+        Down(w, Centre, mouse);
+        Assert.True(button.IsPressed);
+        w.Scene.Input.CancelTouches();
+        w.Frames();
+        Assert.False(button.IsPressed);
+        Up(w, Centre, mouse);
+        w.Frames(2);
+        Assert.Empty(clicks);
+
+        // The next press is a click as ever.
+        Down(w, Centre, mouse);
+        Up(w, Centre, mouse);
+        Assert.Single(clicks);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_cancelled_press_taps_no_body_held_or_dragged(bool mouse, bool dragged)
+    {
+        var (w, _, _) = World();
+        Down(w, Centre, mouse);
+        if (dragged)
+        {
+            var to = Centre + new Vector2(0, 40);
+            if (mouse) w.Scene.Input.FeedPointer(to, true);
+            else w.Scene.Input.FeedTouch(new Touch(0, TouchPhase.Moved, to, new Vector2(0, 40)));
+            w.Frames();
+        }
+        w.Scene.Input.CancelTouches();
+        w.Frames();
+        Assert.Null(w.Scene.Pointer.TouchedWorldObject);
+        Assert.False(w.Scene.Pointer.IsDragging);
+        Up(w, Centre, mouse);
+        w.Frames(2);
+        Assert.DoesNotContain("Ahead.TouchUp", Touches(w));
+
+        w.Journal.Clear();
+        Down(w, Centre, mouse);
+        Up(w, Centre, mouse);
+        Assert.Equal(new[] { "Ahead.TouchDown", "Ahead.TouchUp" }, Touches(w));
+    }
 }

@@ -57,6 +57,8 @@ public class CommitFailureTests
         var store = new FlakyStore();
         var game = new GameHarness(Noon, store).Start();
         game.Refs.Tutorial.ExitTut();
+        // A first run closes the tutorial into the avatar editor; its DONE stores the look.
+        game.Menu.LeaveavatarEdit();
         game.Frame(5);
         Assert.False(game.IsShown("SaveNoticePanel"));
 

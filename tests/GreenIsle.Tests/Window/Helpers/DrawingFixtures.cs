@@ -38,6 +38,10 @@ public static class DrawingFixtures
         "figures-night" => () => FigureFixtures.Build(night: true),
         "stolen-reveal" => () => StolenFixtures.Reveal().Scene,
         "town-fight" => () => FightFixtures.Fight().Scene,
+        "glyphs" => () => GlyphFixtures.Build(crowded: false),
+        "glyphs-crowded" => () => GlyphFixtures.Build(crowded: true),
+        "glyphs-marked" => () => GlyphFixtures.Build(GlyphFixtures.Marked, crowded: false),
+        "glyphs-unmarked" => () => GlyphFixtures.Build(GlyphFixtures.Unmarked, crowded: false),
         _ => throw new ArgumentException($"no drawing fixture '{name}'"),
     };
 

@@ -73,6 +73,10 @@ public sealed class RunningHost : IDisposable
     /// <summary>Starts the game on its own data folder, with no frame limit.</summary>
     public void Launch(params string[] extraFlags) => Begin(Array.Empty<string>(), null, new[] { "--data-dir", DataDirectory }.Concat(extraFlags));
 
+    /// <summary>Starts the game on its own data folder with these environment variables set besides DISPLAY.</summary>
+    public void LaunchWith(Dictionary<string, string> environment, params string[] extraFlags) =>
+        Begin(Array.Empty<string>(), environment, new[] { "--data-dir", DataDirectory }.Concat(extraFlags));
+
     /// <param name="before">A program and its arguments that set something up and then become the host (exec), so the process is the host's.</param>
     /// <param name="environment">Variables set for the host besides DISPLAY.</param>
     private void Begin(string[] before, Dictionary<string, string>? environment, IEnumerable<string> args)
