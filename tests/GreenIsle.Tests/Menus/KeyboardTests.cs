@@ -1,10 +1,13 @@
+using GreenIsle.Game.Growing;
 using GreenIsle.Game.Menus.Quit;
 using GreenIsle.Game.State;
 using GreenIsle.Harness;
+using GreenIsle.Platform.Timing;
 using GreenIsle.Platform.Ui;
 using GreenIsle.Tests.Growing;
 using GreenIsle.Tests.SmokeDesk;
 using GreenIsle.Tests.State;
+using GreenIsle.Tests.Street;
 using Xunit;
 
 namespace GreenIsle.Tests.Menus;
@@ -116,11 +119,11 @@ public class KeyboardTests
     [Fact]
     public void Esc_backs_out_of_a_deal_one_step_a_press_and_holds_through_the_hand_over()
     {
-        var setup = new GreenIsle.Tests.Street.StreetGame().Holding(0, 40);
+        var setup = new StreetGame().Holding(0, 40);
         setup.Level = 60;
-        var game = GreenIsle.Tests.Street.StreetGame.Enter(setup.Start(random: GreenIsle.Tests.Street.StreetGame.TownWithBuyer(0, 0)), "Town");
-        var customer = GreenIsle.Tests.Street.StreetGame.Customers(game)[0];
-        GreenIsle.Tests.Street.StreetGame.Tap(game, customer);
+        var game = StreetGame.Enter(setup.Start(random: StreetGame.TownWithBuyer(0, 0)), "Town");
+        var customer = StreetGame.Customers(game)[0];
+        StreetGame.Tap(game, customer);
         game.Click("DealButton");
         Assert.True(game.IsShown("DealWindow"));
 
@@ -130,7 +133,7 @@ public class KeyboardTests
         game.PressEscape();
         Assert.False(game.IsShown("AImen2") || game.IsShown("_noTouch"), "Esc on the customer menu is its LEAVE");
 
-        GreenIsle.Tests.Street.StreetGame.Tap(game, customer);
+        StreetGame.Tap(game, customer);
         game.Click("DealButton");
         game.Click("WeighButton");
         game.Click("SellButton");
@@ -142,10 +145,10 @@ public class KeyboardTests
     [Fact]
     public void Enter_weighs_the_bag_then_sells_it()
     {
-        var setup = new GreenIsle.Tests.Street.StreetGame().Holding(0, 40);
+        var setup = new StreetGame().Holding(0, 40);
         setup.Level = 60;
-        var game = GreenIsle.Tests.Street.StreetGame.Enter(setup.Start(random: GreenIsle.Tests.Street.StreetGame.TownWithBuyer(0, 0)), "Town");
-        GreenIsle.Tests.Street.StreetGame.Tap(game, GreenIsle.Tests.Street.StreetGame.Customers(game)[0]);
+        var game = StreetGame.Enter(setup.Start(random: StreetGame.TownWithBuyer(0, 0)), "Town");
+        StreetGame.Tap(game, StreetGame.Customers(game)[0]);
         game.Click("DealButton");
         float credit = game.Stock.Credit;
 
@@ -174,8 +177,8 @@ public class KeyboardTests
     [Fact]
     public void Esc_over_plants_left_goes_back_and_loses_nothing()
     {
-        var random = new GreenIsle.Platform.Timing.ScriptedRandom().QueueFloat(12f);
-        var game = new FarmGame().Sheds(FarmGame.Shed(3, 2, "1,2,0", "Cheese,Lemon,", GreenIsle.Platform.Timing.PackedDate.Pack(FarmGame.Ten)) + FarmGame.Plots(5))
+        var random = new ScriptedRandom().QueueFloat(12f);
+        var game = new FarmGame().Sheds(FarmGame.Shed(3, 2, "1,2,0", "Cheese,Lemon,", PackedDate.Pack(FarmGame.Ten)) + FarmGame.Plots(5))
             .Visit(random: random);
         game.TouchObject("Shed1");
         game.Click("HarvestButtonA");
@@ -186,7 +189,7 @@ public class KeyboardTests
 
         Assert.False(game.IsShown("HarvestCheckWindow"));
         Assert.True(game.IsShown("ShedWindow"));
-        Assert.Equal(2, game.Get<GreenIsle.Game.Growing.GrowSheds>("Shed1").growing);
+        Assert.Equal(2, game.Get<GrowSheds>("Shed1").growing);
     }
 
     [Fact]
