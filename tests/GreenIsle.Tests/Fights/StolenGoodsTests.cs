@@ -145,6 +145,8 @@ public class StolenGoodsTests
     [Theory]
     [InlineData(0, "ItemPopupOK")]
     [InlineData(19, "ItemPopupWindowClose")]
+    [InlineData(3, "Enter")]
+    [InlineData(4, "Escape")]
     public void The_reveal_shows_the_item_over_the_street_and_closes(int kind, string close)
     {
         var game = Returning(Zeros);
@@ -158,8 +160,11 @@ public class StolenGoodsTests
         Assert.Equal(StolenGoods.Kinds[kind].Name, steals.ItemName!.Value);
         Assert.Contains(NumberForm.Format(StolenGoods.Kinds[kind].Price) + " credits", steals.ItemLine!.Value);
 
-        game.Click(close);
+        if (close == "Enter") game.PressEnter();
+        else if (close == "Escape") game.PressEscape();
+        else game.Click(close);
         Assert.False(steals.ItemPopupWindow.ActiveInHierarchy);
+        Assert.False(game.IsShown("QuitPrompt"));
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public static class ClientPopupsBuilder
             Theme.TextBody, Theme.Ink, TextAnchor.MiddleCenter);
         text.GameObject.Rect().Stretch(0, 70, 0, 0);
         var ok = Ui.Button(joined.Body, "GotACustomerOk", "GREAT", menu.LoseCustomerWindow);
+        KeyTargets.On(joined.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(220, Theme.ButtonHeight), new Vector2(0.5f, 0));
         joined.Root.SetActive(false);
         street.NewClientPopup = joined.Root;

@@ -18,6 +18,7 @@ public static class FightWindowBuilder
         var message = WindowChrome.Message(w.Body, "FightWonText", 104, 90);
         message.Value = "They won't be back today.\n+" + NumberForm.Format(EncounterFigure.WinExperience) + " XP   +" + NumberForm.Format(EncounterFigure.WinCredit) + " CREDITS";
         var ok = Ui.Button(w.Body, "FightWonOK", "NICE", menu.LoseFightWindow, ButtonStyle.Danger);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         menu.FightWindow = w.Root;

@@ -101,6 +101,7 @@ public static class CollectablesWindowBuilder
         var line = Ui.Label(w.Body, "ItemLine", "", Theme.TextBody, Theme.InkSoft, TextAnchor.UpperCenter);
         line.GameObject.Rect().AcrossTop(192, 60);
         var ok = Ui.Button(w.Body, "ItemPopupOK", "OK", steals.LoseItemWindow, ButtonStyle.Danger);
+        KeyTargets.On(w.Root, null, ok);
         ok.GameObject.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Theme.ButtonHeight), new Vector2(0.5f, 0));
         w.Root.SetActive(false);
         steals.ItemPopupWindow = w.Root;
