@@ -242,16 +242,11 @@ public sealed class Menu : Component
     public List<GameObject> AvatarChoise { get => AvatarEditor.AvatarChoise; set => AvatarEditor.AvatarChoise = value; }
     /// <summary>The stage's four bodies, in body order.</summary>
     public List<GameObject> Avatar { get => AvatarEditor.Avatar; set => AvatarEditor.Avatar = value; }
-    public List<Color> skinCol { get => AvatarEditor.Tables[1]; set => SetTable(1, value); }
-    public List<Color> haircol { get => AvatarEditor.Tables[2]; set => SetTable(2, value); }
-    public List<Color> ShirtCol { get => AvatarEditor.Tables[3]; set => SetTable(3, value); }
-    public List<Color> BottomsCol { get => AvatarEditor.Tables[4]; set => SetTable(4, value); }
-    public List<Color> ShoesCol { get => AvatarEditor.Tables[5]; set => SetTable(5, value); }
-    private void SetTable(int field, List<Color> colours)
-    {
-        AvatarEditor.Tables[field].Clear();
-        AvatarEditor.Tables[field].AddRange(colours);
-    }
+    public List<Color> skinCol { get => AvatarEditor.Tables[1]; set => AvatarEditor.SetTable(1, value); }
+    public List<Color> haircol { get => AvatarEditor.Tables[2]; set => AvatarEditor.SetTable(2, value); }
+    public List<Color> ShirtCol { get => AvatarEditor.Tables[3]; set => AvatarEditor.SetTable(3, value); }
+    public List<Color> BottomsCol { get => AvatarEditor.Tables[4]; set => AvatarEditor.SetTable(4, value); }
+    public List<Color> ShoesCol { get => AvatarEditor.Tables[5]; set => AvatarEditor.SetTable(5, value); }
     public int AvaCount { get => AvatarEditor.Shown[0]; set => AvatarEditor.Shown[0] = value; }
     public int SkinCount { get => AvatarEditor.Shown[1]; set => AvatarEditor.Shown[1] = value; }
     public int HairCount { get => AvatarEditor.Shown[2]; set => AvatarEditor.Shown[2] = value; }

@@ -35,6 +35,13 @@ public sealed class AvatarEditor
     public List<GameObject> Avatar = new();
     /// <summary>The colour tables by field (element 0, the body, has none).</summary>
     public readonly List<Color>[] Tables = { new(), new(), new(), new(), new(), new() };
+
+    /// <summary>Fills a kind's colour table in place (the table itself is the one every step reads).</summary>
+    public void SetTable(int field, List<Color> colours)
+    {
+        Tables[field].Clear();
+        Tables[field].AddRange(colours);
+    }
     /// <summary>What each choice's row shows ("2 / 6") and, for a colour, its swatch; set by the builder.</summary>
     public readonly Text?[] CountTexts = new Text?[FieldCount];
     public readonly Image?[] Swatches = new Image?[FieldCount];
