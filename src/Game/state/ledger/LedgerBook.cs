@@ -135,15 +135,16 @@ public sealed class LedgerBook
     private void Fold()
     {
         long cutoff = FoldCutoff();
-        int old = 0;
-        while (old < entries.Count && entries[old].UtcTicks < cutoff) old++;
-        if (old == 0) return;
-        var folded = FoldRows(entries, old, clock.Zone);
-        if (folded.Count == old) return;
-        entries.RemoveRange(0, old);
+        // Every entry before the cutoff, wherever it stands: a clock set back makes entries out of order.
+        var old = new List<StoredEntry>();
+        foreach (var e in entries) if (e.UtcTicks < cutoff) old.Add(e);
+        if (old.Count == 0) return;
+        var folded = FoldRows(old, old.Count, clock.Zone);
+        if (folded.Count == old.Count) return;
+        entries.RemoveAll(e => e.UtcTicks < cutoff);
         entries.InsertRange(0, folded);
         table?.ReplaceBefore(cutoff, folded);
-        log.Write($"ledger: {old} entries before {new DateTime(cutoff, DateTimeKind.Utc):yyyy-MM-dd} folded into {folded.Count}.");
+        log.Write($"ledger: {old.Count} entries before {new DateTime(cutoff, DateTimeKind.Utc):yyyy-MM-dd} folded into {folded.Count}.");
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ public sealed class LedgerFigures
     private static readonly LedgerKind[] Kinds = { LedgerKind.WalkUpSale, LedgerKind.ClientSale, LedgerKind.HouseYield, LedgerKind.Mission, LedgerKind.Advert, LedgerKind.Unrecorded };
 
     private readonly long[] dayStarts = new long[LineDays + 1];
+    private readonly double[] dayChange = new double[LineDays];
     private readonly Dictionary<string, double> strains = new(StringComparer.Ordinal);
 
     public static bool IsIncome(in StoredEntry e) => e.Account == (int)LedgerAccount.Credit && e.Amount > 0 && Counts(e);
@@ -64,18 +65,18 @@ public sealed class LedgerFigures
         Array.Clear(KindIncome);
         strains.Clear();
 
-        double credit = 0;
-        int day = -1; // the line's day of the entry; -1 before it
+        // Entries are in the order made, which is not always the clock's (a clock set back): each finds its day.
+        double before = 0;
+        Array.Clear(dayChange);
         for (int n = 0; n < entries.Count; n++)
         {
             var e = entries[n];
-            while (day < LineDays - 1 && e.UtcTicks >= dayStarts[day + 1])
+            int day = DayOf(e.UtcTicks);
+            if (e.Account == (int)LedgerAccount.Credit)
             {
-                // Days with no entries keep the credit of the day before.
-                if (day >= 0) DayCredit[day] = credit;
-                day++;
+                if (day < 0) before += e.Amount;
+                else dayChange[day] += e.Amount;
             }
-            if (e.Account == (int)LedgerAccount.Credit) credit += e.Amount;
             if (e.Account == (int)LedgerAccount.Event)
             {
                 if (e.Source == (int)LedgerKind.NewClient) AddToWeek(day, thisWeekDay, lastWeekDay, ref ThisWeek.NewClients, ref LastWeek.NewClients, e.Count);
@@ -101,8 +102,23 @@ public sealed class LedgerFigures
                 if (day >= LineDays - BarDays) DaySpending[day - (LineDays - BarDays)] -= e.Amount;
             }
         }
-        for (int d = Math.Max(day, 0); d < LineDays; d++) DayCredit[d] = credit;
+        double credit = before;
+        for (int d = 0; d < LineDays; d++) DayCredit[d] = credit += dayChange[d];
         PickTopStrains();
+    }
+
+    /// <summary>The line's day of a moment, -1 before the first; a moment after today counts as today.</summary>
+    private int DayOf(long ticks)
+    {
+        if (ticks < dayStarts[0]) return -1;
+        int lo = 0, hi = LineDays - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (ticks >= dayStarts[mid]) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
     }
 
     private static void AddToWeek(int day, int thisWeek, int lastWeek, ref double thisField, ref double lastField, double amount)
