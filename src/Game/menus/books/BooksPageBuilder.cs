@@ -41,7 +41,7 @@ public static class BooksPageBuilder
 
         float top = Strip + Theme.S3, h = bodyH - top;
         float gap = Theme.S3 - 4;
-        float weekH = Title + Row * 6 + Pad, strainH = Title + Row * LedgerFigures.TopStrains + Pad;
+        float weekH = Title + 4 + Row * 5 + Pad, strainH = Title + Row * LedgerFigures.TopStrains + Pad;
         float splitH = h - weekH - strainH - 2 * gap;
         BuildWeeks(page, Card(body, "Weeks", new Vector2(0, top), new Vector2(LeftWidth, weekH)));
         BuildStrains(page, Card(body, "BestSellers", new Vector2(0, top + weekH + gap), new Vector2(LeftWidth, strainH)));
