@@ -51,7 +51,7 @@ public sealed class BooksPageTests : IDisposable
         Assert.Equal("1", page.WeekCells[3, 0].Value);
         Assert.Equal(BooksPage.NoDayText, page.DayNote.Value);
 
-        game.Click("Day12");
+        game.Click("BooksDay12");
         var yesterday = page.Figures.BarDates[12];
         Assert.Equal($"{BooksPage.DateLabel(yesterday)}   INCOME 0   SPENDING {BooksPage.Whole(2 * price)}   PROFIT {BooksPage.Whole(-2 * price)}", page.DayNote.Value);
         Assert.Equal(new[] { 12 }, Enumerable.Range(0, 14).Where(i => page.DayMarks[i].ActiveInHierarchy));

@@ -181,12 +181,14 @@ public sealed class BooksPage : Component
         }
     }
 
+    private static readonly double[] Steps = { 1, 2, 5, 10 };
+
     /// <summary>The smallest of 1, 2 or 5 times a power of ten at or above the value; 10 for nothing.</summary>
     public static double NiceCeiling(double v)
     {
         if (!(v > 10)) return 10;
         double p = Math.Pow(10, Math.Floor(Math.Log10(v)));
-        foreach (var m in new[] { 1.0, 2, 5, 10 })
+        foreach (var m in Steps)
             if (m * p >= v * (1 - 1e-9)) return m * p;
         return 10 * p;
     }

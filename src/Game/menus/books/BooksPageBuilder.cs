@@ -34,8 +34,8 @@ public static class BooksPageBuilder
 
         var body = w.Body;
         float bodyW = Size.X - 2 * Theme.S4, bodyH = Size.Y - Theme.HeaderHeight - Theme.S3 - Theme.S4;
-        page.Since = Label(body, "Since", "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(0, 0), new Vector2(520, Strip));
-        page.ExportNote = Label(body, "ExportNote", "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(bodyW - 200 - Theme.S3 - 560, 0), new Vector2(560, Strip));
+        page.Since = Label(body, "BooksSince", "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(0, 0), new Vector2(520, Strip));
+        page.ExportNote = Label(body, "BooksExportNote", "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(bodyW - 200 - Theme.S3 - 560, 0), new Vector2(560, Strip));
         var export = Ui.Button(body, "ExportBooks", "EXPORT CSV", page.Export, ButtonStyle.Secondary, Theme.TextSmall);
         export.GameObject.Rect().Place(new Vector2(1, 1), Vector2.Zero, new Vector2(200, Strip), new Vector2(1, 1));
 
@@ -43,14 +43,14 @@ public static class BooksPageBuilder
         float gap = Theme.S3 - 4;
         float weekH = Title + 4 + Row * 5 + Pad, strainH = Title + Row * LedgerFigures.TopStrains + Pad;
         float splitH = h - weekH - strainH - 2 * gap;
-        BuildWeeks(page, Card(body, "Weeks", new Vector2(0, top), new Vector2(LeftWidth, weekH)));
-        BuildStrains(page, Card(body, "BestSellers", new Vector2(0, top + weekH + gap), new Vector2(LeftWidth, strainH)));
-        BuildSplit(page, Card(body, "IncomeBy", new Vector2(0, top + weekH + strainH + 2 * gap), new Vector2(LeftWidth, splitH)));
+        BuildWeeks(page, Card(body, "BooksWeeks", new Vector2(0, top), new Vector2(LeftWidth, weekH)));
+        BuildStrains(page, Card(body, "BooksBestSellers", new Vector2(0, top + weekH + gap), new Vector2(LeftWidth, strainH)));
+        BuildSplit(page, Card(body, "BooksIncomeBy", new Vector2(0, top + weekH + strainH + 2 * gap), new Vector2(LeftWidth, splitH)));
 
         float rightX = LeftWidth + Theme.S3, rightW = bodyW - rightX;
         float barsH = (h - gap) * 0.54f, lineH = h - gap - barsH;
-        BuildBars(page, Card(body, "DayBars", new Vector2(rightX, top), new Vector2(rightW, barsH)), rightW, barsH);
-        BuildLine(page, Card(body, "CreditLine", new Vector2(rightX, top + barsH + gap), new Vector2(rightW, lineH)), rightW, lineH);
+        BuildBars(page, Card(body, "BooksDayBars", new Vector2(rightX, top), new Vector2(rightW, barsH)), rightW, barsH);
+        BuildLine(page, Card(body, "BooksCreditLine", new Vector2(rightX, top + barsH + gap), new Vector2(rightW, lineH)), rightW, lineH);
 
         w.Root.SetActive(false);
         menu.Books = page;
@@ -74,7 +74,7 @@ public static class BooksPageBuilder
     }
 
     private static void CardTitle(GameObject card, string text, float width) =>
-        Label(card, "Title", text, Theme.TextSmall, Theme.Ink, TextAnchor.MiddleLeft, new Vector2(Pad, 4), new Vector2(width - 2 * Pad, Title), true);
+        Label(card, "BooksCardTitle", text, Theme.TextSmall, Theme.Ink, TextAnchor.MiddleLeft, new Vector2(Pad, 4), new Vector2(width - 2 * Pad, Title), true);
 
     private static readonly string[] WeekRows = { "INCOME", "SPENDING", "PROFIT", "SALES", "NEW CLIENTS" };
 
@@ -82,15 +82,15 @@ public static class BooksPageBuilder
     {
         CardTitle(card, "THE WEEK", LeftWidth);
         float col = 110, first = LeftWidth - Pad - 2 * col;
-        Label(card, "ThisWeekHead", "THIS WEEK", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(first, 4), new Vector2(col, Title), true);
-        Label(card, "LastWeekHead", "LAST WEEK", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(first + col, 4), new Vector2(col, Title), true);
+        Label(card, "BooksThisWeekHead", "THIS WEEK", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(first, 4), new Vector2(col, Title), true);
+        Label(card, "BooksLastWeekHead", "LAST WEEK", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(first + col, 4), new Vector2(col, Title), true);
         for (int r = 0; r < WeekRows.Length; r++)
         {
             float y = Title + 4 + r * Row;
             var ink = r == 0 ? Income : r == 1 ? Spending : Theme.Ink;
-            Label(card, "Row" + r, WeekRows[r], Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(Pad, y), new Vector2(first - Pad, Row));
-            page.WeekCells[r, 0] = Label(card, "ThisWeek" + r, "0", Theme.TextSmall, ink, TextAnchor.MiddleRight, new Vector2(first, y), new Vector2(col, Row), true);
-            page.WeekCells[r, 1] = Label(card, "LastWeek" + r, "0", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(first + col, y), new Vector2(col, Row));
+            Label(card, "BooksRow" + r, WeekRows[r], Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(Pad, y), new Vector2(first - Pad, Row));
+            page.WeekCells[r, 0] = Label(card, "BooksThisWeek" + r, "0", Theme.TextSmall, ink, TextAnchor.MiddleRight, new Vector2(first, y), new Vector2(col, Row), true);
+            page.WeekCells[r, 1] = Label(card, "BooksLastWeek" + r, "0", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight, new Vector2(first + col, y), new Vector2(col, Row));
         }
     }
 
@@ -102,11 +102,11 @@ public static class BooksPageBuilder
         for (int i = 0; i < LedgerFigures.TopStrains; i++)
         {
             float y = Title + 4 + i * Row;
-            page.StrainNames[i] = Label(card, "Strain" + i, "", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleLeft, new Vector2(Pad, y), new Vector2(nameW, Row));
-            var bar = Ui.Panel(card, "StrainBar" + i, Theme.Accent, 4, false);
+            page.StrainNames[i] = Label(card, "BooksStrain" + i, "", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleLeft, new Vector2(Pad, y), new Vector2(nameW, Row));
+            var bar = Ui.Panel(card, "BooksStrainBar" + i, Theme.Accent, 4, false);
             bar.Rect().Place(new Vector2(0, 1), new Vector2(barX, -(y + (Row - 12) / 2)), new Vector2(0, 12), new Vector2(0, 1));
             page.StrainBars[i] = bar.Rect();
-            page.StrainSums[i] = Label(card, "StrainSum" + i, "", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleRight, new Vector2(LeftWidth - Pad - sumW, y), new Vector2(sumW, Row), true);
+            page.StrainSums[i] = Label(card, "BooksStrainSum" + i, "", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleRight, new Vector2(LeftWidth - Pad - sumW, y), new Vector2(sumW, Row), true);
         }
     }
 
@@ -117,15 +117,15 @@ public static class BooksPageBuilder
         for (int i = 0; i < 3; i++)
         {
             float y = Title + 4 + i * rowH;
-            Label(card, "Area" + i, LedgerSource.Areas[i + 1], Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(Pad, y), new Vector2(half, rowH));
-            page.AreaSums[i] = Label(card, "AreaSum" + i, "0", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleRight, new Vector2(Pad, y), new Vector2(half, rowH), true);
+            Label(card, "BooksArea" + i, LedgerSource.Areas[i + 1], Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(Pad, y), new Vector2(half, rowH));
+            page.AreaSums[i] = Label(card, "BooksAreaSum" + i, "0", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleRight, new Vector2(Pad, y), new Vector2(half, rowH), true);
         }
         float x = Pad + half + Theme.S3;
         for (int i = 0; i < LedgerFigures.KindNames.Length; i++)
         {
             float y = Title + 4 + i * rowH;
-            Label(card, "Kind" + i, LedgerFigures.KindNames[i], Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(x, y), new Vector2(half, rowH));
-            page.KindSums[i] = Label(card, "KindSum" + i, "0", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleRight, new Vector2(x, y), new Vector2(half, rowH), true);
+            Label(card, "BooksKind" + i, LedgerFigures.KindNames[i], Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleLeft, new Vector2(x, y), new Vector2(half, rowH));
+            page.KindSums[i] = Label(card, "BooksKindSum" + i, "0", Theme.TextSmall, Theme.Ink, TextAnchor.MiddleRight, new Vector2(x, y), new Vector2(half, rowH), true);
         }
     }
 
@@ -135,7 +135,7 @@ public static class BooksPageBuilder
     private static GameObject Plot(GameObject card, float width, float height, out Vector2 size)
     {
         size = new Vector2(width - AxisW - 2 * Pad, height - Title - DatesH - Pad - Theme.S2);
-        var plot = Ui.Node(card, "Plot");
+        var plot = Ui.Node(card, "BooksPlot");
         plot.Rect().Place(new Vector2(0, 0), new Vector2(Pad + AxisW, Pad + DatesH), size, new Vector2(0, 0));
         return plot;
     }
@@ -145,9 +145,9 @@ public static class BooksPageBuilder
         for (int k = 0; k < 3; k++)
         {
             float y = size.Y * k / 2;
-            var line = Ui.Panel(plot, "Grid" + k, k == 0 ? Theme.InkSoft : Theme.CardLine, 0, false);
+            var line = Ui.Panel(plot, "BooksGrid" + k, k == 0 ? Theme.InkSoft : Theme.CardLine, 0, false);
             line.Rect().Place(new Vector2(0, 0), new Vector2(0, y - 1), new Vector2(size.X, 2), new Vector2(0, 0));
-            var t = Ui.Label(plot, "Axis" + k, "0", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight);
+            var t = Ui.Label(plot, "BooksAxis" + k, "0", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleRight);
             t.GameObject.Rect().Place(new Vector2(0, 0), new Vector2(-Theme.S2, y), new Vector2(AxisW, 22), new Vector2(1, 0.5f));
             axis[k] = t;
         }
@@ -157,27 +157,27 @@ public static class BooksPageBuilder
     {
         CardTitle(card, "THE LAST 14 DAYS", 260);
         Legend(card, width);
-        page.DayNote = Label(card, "DayNote", BooksPage.NoDayText, Theme.TextSmall, Theme.Ink, TextAnchor.MiddleLeft, new Vector2(Pad, Title + 2), new Vector2(width - 2 * Pad, 22), true);
+        page.DayNote = Label(card, "BooksDayNote", BooksPage.NoDayText, Theme.TextSmall, Theme.Ink, TextAnchor.MiddleLeft, new Vector2(Pad, Title + 2), new Vector2(width - 2 * Pad, 22), true);
         var plot = Plot(card, width, height - 22, out var size);
         page.BarPlot = size;
         float groupW = size.X / LedgerFigures.BarDays, barW = groupW * 0.32f;
         for (int i = 0; i < LedgerFigures.BarDays; i++)
         {
             float x = i * groupW;
-            var column = Ui.Panel(plot, "Day" + i, Color.Clear, 0, true);
+            var column = Ui.Panel(plot, "BooksDay" + i, Color.Clear, 0, true);
             column.Rect().Place(new Vector2(0, 0), new Vector2(x, -DatesH), new Vector2(groupW, size.Y + DatesH), new Vector2(0, 0));
             var button = column.AddComponent<Button>();
             button.TargetGraphic = column.GetComponent<Image>();
             int day = i;
             button.OnClick.AddListener(() => page.PickDay(day));
-            var mark = Ui.Panel(column, "Mark", Color.FromHex(0x3E92CC, 40), Theme.RadiusSmall, false);
+            var mark = Ui.Panel(column, "BooksMark", Color.FromHex(0x3E92CC, 40), Theme.RadiusSmall, false);
             mark.Rect().Stretch(2, 0, 2, 0);
             mark.SetActive(false);
             page.DayMarks[i] = mark;
             page.DayButtons[i] = button;
-            page.IncomeBars[i] = Bar(plot, "Income" + i, Income, x + groupW / 2 - barW - 1, barW);
-            page.SpendingBars[i] = Bar(plot, "Spending" + i, Spending, x + groupW / 2 + 1, barW);
-            var date = Ui.Label(plot, "Date" + i, "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter);
+            page.IncomeBars[i] = Bar(plot, "BooksIncome" + i, Income, x + groupW / 2 - barW - 1, barW);
+            page.SpendingBars[i] = Bar(plot, "BooksSpending" + i, Spending, x + groupW / 2 + 1, barW);
+            var date = Ui.Label(plot, "BooksDate" + i, "", Theme.TextSmall, Theme.InkSoft, TextAnchor.MiddleCenter);
             date.GameObject.Rect().Place(new Vector2(0, 0), new Vector2(x + groupW / 2, -4), new Vector2(groupW + 12, DatesH), new Vector2(0.5f, 1));
             page.DayLabels[i] = date;
         }
@@ -194,7 +194,7 @@ public static class BooksPageBuilder
     private static void Legend(GameObject card, float width)
     {
         float x = width - Pad - 260;
-        foreach (var (name, label, color) in new[] { ("LegendIncome", "INCOME", Income), ("LegendSpending", "SPENDING", Spending) })
+        foreach (var (name, label, color) in new[] { ("BooksLegendIncome", "INCOME", Income), ("BooksLegendSpending", "SPENDING", Spending) })
         {
             var dot = Ui.Panel(card, name + "Dot", color, 4, false);
             dot.Rect().Place(new Vector2(0, 1), new Vector2(x, -(4 + (Title - 14) / 2)), new Vector2(14, 14), new Vector2(0, 1));
@@ -211,8 +211,8 @@ public static class BooksPageBuilder
         Grid(card, plot, size, page.LineAxis);
         for (int i = 0; i < LedgerFigures.LineDays; i++)
         {
-            page.LineSteps[i] = Bar(plot, "Step" + i, Theme.Info, 0, 0);
-            page.LineRises[i] = Bar(plot, "Rise" + i, Theme.Info, 0, 0);
+            page.LineSteps[i] = Bar(plot, "BooksStep" + i, Theme.Info, 0, 0);
+            page.LineRises[i] = Bar(plot, "BooksRise" + i, Theme.Info, 0, 0);
             page.LineSteps[i].GetComponent<Image>()!.CornerRadius = 0;
             page.LineRises[i].GetComponent<Image>()!.CornerRadius = 0;
         }
@@ -220,7 +220,7 @@ public static class BooksPageBuilder
         for (int k = 0; k < 3; k++)
         {
             var (ax, align, pivot) = anchors[k];
-            var t = Ui.Label(plot, "LineDate" + k, "", Theme.TextSmall, Theme.InkSoft, align);
+            var t = Ui.Label(plot, "BooksLineDate" + k, "", Theme.TextSmall, Theme.InkSoft, align);
             t.GameObject.Rect().Place(new Vector2(0, 0), new Vector2(size.X * ax, -4), new Vector2(160, DatesH), pivot);
             page.LineDates[k] = t;
         }
