@@ -9,6 +9,7 @@ using GreenIsle.Game.Customers.Clients;
 using GreenIsle.Game.Fights.Stolen;
 using GreenIsle.Game.Growing;
 using GreenIsle.Game.Lab;
+using GreenIsle.Game.Menus.Books;
 using GreenIsle.Game.Menus;
 using GreenIsle.Game.Menus.Advertising;
 using GreenIsle.Game.Menus.Avatar;
@@ -57,6 +58,7 @@ public static class SceneBuilder
         new("message window", MessageWindowBuilder.Build),
         new("collectables", CollectablesWindowBuilder.Build),
         new("account", AccountPageBuilder.Build),
+        new("books", BooksPageBuilder.Build),
         new("smoking", SmokeWindowBuilder.Build),
         new("windows", WindowsBuilder.Build),
         new("piggy bank", PiggyBankBuilder.Build),

@@ -224,6 +224,7 @@ internal sealed class GameHost
                     : new SystemClock(),
                 Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
                 Store = store,
+                DataFolder = options.DataDirectory,
                 Log = log,
                 Ads = adverts,
                 AdGameId = options.AdGameId,

@@ -7,6 +7,8 @@ using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Timing;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Growing;
 
 /// <summary>
@@ -304,7 +306,7 @@ public sealed class GrowSheds : Component
         CountdownText.Show(countdown, GrowTime, ref shownSeconds);
         ShowSigns(countdownOn: true, readyOn: false);
         HarvestWindow.SetActive(false);
-        stock.XPUp(50 * remover);
+        stock.XPUp(50 * remover, LedgerSource.Of(LedgerKind.Growing));
         stock.SaveSheds();
         LetCameraPan();
     }
@@ -347,7 +349,7 @@ public sealed class GrowSheds : Component
         GrowHarvestButts[slot].Interactable = false;
         plantString[slot] = "";
         stock.AddWeed(SeedToGRow[slot], grams);
-        stock.XPUp(100);
+        stock.XPUp(100, LedgerSource.Of(LedgerKind.Growing));
         stock.SaveSheds();
     }
 
@@ -358,7 +360,7 @@ public sealed class GrowSheds : Component
         HarvestCheckText[slot].Value = label + " GRAMS";
         GrowHarvestButts[slot].Interactable = false;
         plantString[slot] = "";
-        stock.XPUp(100);
+        stock.XPUp(100, LedgerSource.Of(LedgerKind.Growing));
         stock.SaveSheds();
         var held = stock.Bred.ChangeGrams(strain, grams);
         var dive = entry.FindDeep("Dive")?.GetComponent<Text>();
@@ -448,7 +450,7 @@ public sealed class GrowSheds : Component
         LevelUpShedWindow.SetActive(false);
         Sheds[0].SetActive(false);
         Sheds[1].SetActive(true);
-        stock.removeCredit(Prices[1]);
+        stock.removeCredit(Prices[1], new LedgerSource(LedgerKind.ShedBought, 1));
         stock.SaveSheds();
         LetCameraPan();
     }
@@ -485,7 +487,7 @@ public sealed class GrowSheds : Component
         Sheds[2].SetActive(Level == 2);
         Sheds[3].SetActive(Level == 3);
         HarvestWindow.SetActive(false);
-        stock.removeCredit(price);
+        stock.removeCredit(price, new LedgerSource(LedgerKind.ShedBought, Level));
         stock.SaveSheds();
         LetCameraPan();
     }

@@ -6,6 +6,8 @@ using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Lab;
 
 /// <summary>
@@ -230,7 +232,7 @@ public sealed class LabSeed : Component
         lab.GoLabGrowingNow(strain, WhatSeedNumber.Value);
         TakeSupplies();
         TakeParentSeeds();
-        stock.XPUp(100);
+        stock.XPUp(100, LedgerSource.Of(LedgerKind.Lab));
         LabWindowC.SetActive(false);
         ResetChoice();
     }
@@ -240,7 +242,7 @@ public sealed class LabSeed : Component
         var name = inputFieldTextText.Value;
         PlayUnlessPlaying(2);
         TakeParentSeeds();
-        stock.XPUp(100);
+        stock.XPUp(100, LedgerSource.Of(LedgerKind.Lab));
         LabWindowC.SetActive(false);
         TakeSupplies();
 

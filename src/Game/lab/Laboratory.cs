@@ -8,6 +8,8 @@ using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Lab;
 
 /// <summary>
@@ -238,7 +240,7 @@ public sealed class Laboratory : Component
     public void CloseCollecctLabWindow()
     {
         PlayUnlessPlaying(1);
-        stock.XPUp(50);
+        stock.XPUp(50, LedgerSource.Of(LedgerKind.Lab));
         if (!isNew)
         {
             stock.PlusSeed(SeedNum, SeedAmount);

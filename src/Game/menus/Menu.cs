@@ -234,6 +234,23 @@ public sealed class Menu : Component
     public IEnumerator ClosePigBankBuy() => PiggyBank.ClosePigBankBuy();
     public void ClosePigBank() => PiggyBank.ClosePigBank();
 
+    // ---- The books -----------------------------------------------------------------------------
+
+    /// <summary>THE BOOKS page, opened from the account page.</summary>
+    public Books.BooksPage? Books;
+
+    public void GoBooks()
+    {
+        Play(6);
+        Books?.Show();
+    }
+
+    public void CloseBooks()
+    {
+        Play(2);
+        Books?.Hide();
+    }
+
     // ---- The avatar editor -------------------------------------------------------------------
 
     private AvatarEditor? avatarEditor;

@@ -1,5 +1,6 @@
 using System.Collections;
 using GreenIsle.Game.State;
+using GreenIsle.Game.State.Ledger;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 
@@ -51,6 +52,16 @@ public sealed class LevelBar
 
     public bool AtTop => topLevel is int top && Level >= top;
 
+    private LedgerBook? ledger;
+    private LedgerAccount account;
+
+    /// <summary>The books the bar's changes of points are written to, and under which account.</summary>
+    public void Attach(LedgerBook books, LedgerAccount into)
+    {
+        ledger = books;
+        account = into;
+    }
+
     /// <summary>Reads the stored record (a damaged one loads what it can) and the level's size from the table.</summary>
     public void Load(string record)
     {
@@ -59,7 +70,7 @@ public sealed class LevelBar
         if (AtTop) Points = PointsPerLevel;
     }
 
-    public void Add(int points)
+    public void Add(int points, in LedgerSource source = default)
     {
         if (AtTop)
         {
@@ -68,8 +79,10 @@ public sealed class LevelBar
             ShowLevel(topLevel!.Value);
             return;
         }
+        int before = Points;
         Points = Counts.Add(Points, points);
         Save();
+        ledger?.Record(account, Points - before, source.Kind == LedgerKind.Opening ? LedgerSource.Of(LedgerKind.Unrecorded) : source);
         Show(Points);
         if (Points < PointsPerLevel) return;
         Remainder = Points - PointsPerLevel;
@@ -86,10 +99,13 @@ public sealed class LevelBar
         yield return levelUpWait;
         Waiting = false;
         Chime?.Invoke();
+        int before = Points;
         Points = Remainder;
         Level = Counts.Add(Level, 1);
         Show(Remainder);
         Save();
+        // The level's points are spent on it: the books follow the points inside the bar.
+        ledger?.Record(account, Points - before, new LedgerSource(LedgerKind.LevelUp, Level));
         Reached?.Invoke();
     }
 

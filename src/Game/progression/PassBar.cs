@@ -5,6 +5,8 @@ using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Progression;
 
 /// <summary>
@@ -117,7 +119,7 @@ public sealed class PassBar : Component
             Scene.Log.Write($"Stored record '{key}' holds '{record}', not {rows} claims; the unreadable rows read as unclaimed.");
     }
 
-    public void AAdd(int Aval) => Bar.Add(Aval);
+    public void AAdd(int Aval, in LedgerSource source = default) => Bar.Add(Aval, source);
 
     public IEnumerator AmaxedOut() => Bar.LevelUp();
 
@@ -149,7 +151,7 @@ public sealed class PassBar : Component
         PlaySound(2);
         var reward = PassLevels.Rows[row - 1];
         AmountSend = plus ? reward.Plus : reward.Free;
-        Pay(reward.Kind, AmountSend);
+        Pay(reward.Kind, AmountSend, row);
         MarkUsed(plus ? paidButts : freeButts, row - 1);
         var claimed = plus ? PaidPassClaimed : FreePassClaimed;
         while (claimed.Count < row) claimed.Add("0");
@@ -158,12 +160,12 @@ public sealed class PassBar : Component
         else SaveFreePass();
     }
 
-    private void Pay(PassRewardKind kind, float amount)
+    private void Pay(PassRewardKind kind, float amount, int row)
     {
         var s = Stock;
         switch (kind)
         {
-            case PassRewardKind.Credit: s.getCredit(amount); break;
+            case PassRewardKind.Credit: s.getCredit(amount, new LedgerSource(LedgerKind.PassClaim, row)); break;
             case PassRewardKind.Feed: s.GetFeed(amount); break;
             case PassRewardKind.Grinder: s.GetGrinder(amount); break;
             case PassRewardKind.Lights: s.GetLights(amount); break;

@@ -1,6 +1,7 @@
 using System.Collections;
 using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.State;
+using GreenIsle.Game.State.Ledger;
 using GreenIsle.Game.World;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
@@ -64,7 +65,7 @@ public sealed class XpBar : Component
         CheckUnlocks();
     }
 
-    public void Add(int val) => Bar.Add(val);
+    public void Add(int val, in LedgerSource source = default) => Bar.Add(val, source);
 
     /// <summary>The level-up, half a second after the bar fills. The bar keeps the points-per-level it loaded with until the next start.</summary>
     public IEnumerator maxedOut() => Bar.LevelUp();

@@ -14,6 +14,8 @@ using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.State;
 
 /// <summary>
@@ -85,10 +87,17 @@ public sealed class InventoryStock : Component
     /// <summary>The bred strains' stored lists; every component changes them through this.</summary>
     public BredStrains Bred => bred ??= new BredStrains(Scene.Store, Scene.Log);
 
+    private LedgerBook? ledger;
+
+    /// <summary>The books; the credit, bank and experience operations below are the only ones that write to them.</summary>
+    public LedgerBook Ledger => ledger ??= new LedgerBook(Scene.Clock, Scene.Store, Scene.Log);
+
     // ---- Start-up -------------------------------------------------------------------------
 
     protected override void Start()
     {
+        // First, so that every change from here on is in the books, and a saved game from before opens them with its balances.
+        OpenLedger();
         ResetBredStrainsOnce();
 
         Credit = Store.GetFloat(StoreKeys.Credit);
@@ -128,6 +137,13 @@ public sealed class InventoryStock : Component
         refreshCredit();
     }
 
+    private void OpenLedger()
+    {
+        if (xpGain != null) xpGain.Bar.Attach(Ledger, LedgerAccount.Experience);
+        if (passGain != null) passGain.Bar.Attach(Ledger, LedgerAccount.Pass);
+        Ledger.Open(savedBefore: Store.GetString(StoreKeys.FirstTime18) == "NotNew");
+    }
+
     private void ResetBredStrainsOnce()
     {
         if (Store.GetString(StoreKeys.LabReset) == "BeenResetB") return;
@@ -162,7 +178,7 @@ public sealed class InventoryStock : Component
         SaveHouses();
         xpGain.FirstTime();
         passGain.AFirstTime();
-        getCredit(400);
+        getCredit(400, LedgerSource.Of(LedgerKind.StartingCredit));
         GetComponent<TutorialLesson>()?.GoTut();
     }
 
@@ -429,25 +445,57 @@ public sealed class InventoryStock : Component
 
     // ---- Credit and experience ------------------------------------------------------------
 
-    public void removeCredit(float amountCredit)
+    // Each operation is told its source by the caller; one without is recorded as unrecorded, so the
+    // books still sum to the balances.
+
+    public void removeCredit(float amountCredit, in LedgerSource source = default)
     {
+        float before = Credit;
         Credit -= amountCredit;
         CreditText.Value = NumberForm.Format(Credit);
         Store.SetFloat(StoreKeys.Credit, Credit);
+        Ledger.Record(LedgerAccount.Credit, (double)Credit - before, SourceOrUnrecorded(source));
     }
 
-    public void getCredit(float amountCredit)
+    /// <summary>Credit earned: the credit grows, and the piggy bank keeps a copy.</summary>
+    public void getCredit(float amountCredit, in LedgerSource source = default)
     {
-        getBankCredit(amountCredit);
-        Store.SetFloat(StoreKeys.PigBank, Store.GetFloat(StoreKeys.PigBank) + amountCredit);
+        getBankCredit(amountCredit, source);
+        float bank = Store.GetFloat(StoreKeys.PigBank);
+        float after = bank + amountCredit;
+        Store.SetFloat(StoreKeys.PigBank, after);
+        Ledger.Record(LedgerAccount.Bank, (double)after - bank, SourceOrUnrecorded(source));
     }
 
-    public void getBankCredit(float amountCredit2)
+    /// <summary>Credit without the piggy bank's copy.</summary>
+    public void getBankCredit(float amountCredit2, in LedgerSource source = default)
     {
+        float before = Credit;
         Credit += amountCredit2;
         CreditText.Value = NumberForm.Format(Credit);
         Store.SetFloat(StoreKeys.Credit, Credit);
+        Ledger.Record(LedgerAccount.Credit, (double)Credit - before, SourceOrUnrecorded(source));
     }
+
+    /// <summary>The piggy bank's pay-out: what it saved goes into the credit, and it starts again from nothing.</summary>
+    public void PayOutPigBank()
+    {
+        var source = LedgerSource.Of(LedgerKind.PiggyBankPayOut);
+        float saved = Store.GetFloat(StoreKeys.PigBank);
+        getBankCredit(saved, source);
+        Store.SetFloat(StoreKeys.PigBank, 0);
+        Ledger.Record(LedgerAccount.Bank, -(double)saved, source);
+    }
+
+    /// <summary>Experience and pass points for one source.</summary>
+    public void AddExperience(int xp, int pass, in LedgerSource source)
+    {
+        xpGain.Add(xp, source);
+        passGain.AAdd(pass, source);
+    }
+
+    private static LedgerSource SourceOrUnrecorded(in LedgerSource source) =>
+        source.Kind == LedgerKind.Opening ? LedgerSource.Of(LedgerKind.Unrecorded) : source;
 
     /// <summary>The credit popup alone, a little below the point of the touch; the credit itself comes through getCredit.</summary>
     public void CreditUp(int HowMuchGain)
@@ -455,10 +503,9 @@ public sealed class InventoryStock : Component
         ShowPopup(NumberForm.Format(HowMuchGain) + " CREDITS", new Vector2(0, -20)).Color = Color.Yellow;
     }
 
-    public void XPUp(int HowMuchGain)
+    public void XPUp(int HowMuchGain, in LedgerSource source = default)
     {
-        xpGain.Add(HowMuchGain);
-        passGain.AAdd(HowMuchGain);
+        AddExperience(HowMuchGain, HowMuchGain, source);
         ShowXpPopup(HowMuchGain);
     }
 
@@ -495,8 +542,7 @@ public sealed class InventoryStock : Component
     /// <summary>A quick high for the scene's own controls: experience, pass points and the meter's number.</summary>
     public void GetHigh()
     {
-        xpGain.Add(20);
-        passGain.AAdd(20);
+        AddExperience(20, 20, LedgerSource.Of(LedgerKind.High));
         HowHigh += 10;
     }
 
@@ -720,7 +766,7 @@ public sealed class InventoryStock : Component
     public void GetFreeCredit()
     {
         PlaySound(1);
-        getCredit(200);
+        getCredit(200, LedgerSource.Of(LedgerKind.Advert));
         Scene.Log.Write("SHOW ADVERT");
         NotMuchCredit.SetActive(false);
     }
@@ -729,7 +775,7 @@ public sealed class InventoryStock : Component
     public void GetFreeCredit25()
     {
         PlaySound(1);
-        getCredit(25);
+        getCredit(25, LedgerSource.Of(LedgerKind.Advert));
         Scene.Log.Write("SHOW ADVERT");
     }
 
@@ -743,11 +789,9 @@ public sealed class InventoryStock : Component
     public void WatchAdvert()
     {
         PlaySound(1);
-        xpGain.Add(20);
-        passGain.AAdd(20);
-        Credit += 10;
-        CreditText.Value = NumberForm.Format(Credit);
-        Store.SetFloat(StoreKeys.Credit, Credit);
+        var advert = LedgerSource.Of(LedgerKind.Advert);
+        AddExperience(20, 20, advert);
+        getBankCredit(10, advert);
         Scene.Log.Write("Watched Advert.");
     }
 

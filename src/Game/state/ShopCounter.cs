@@ -1,3 +1,5 @@
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.State;
 
 /// <summary>The one purchase every shop button runs, with the values of its <see cref="ShopTable"/> row.</summary>
@@ -18,9 +20,9 @@ public static class ShopCounter
             return;
         }
         stock.PlaySound(PurchaseSound);
-        stock.removeCredit(item.Price);
-        stock.xpGain.Add(item.Xp);
-        stock.passGain.AAdd(item.Pass);
+        var purchase = LedgerSource.Purchase(item);
+        stock.removeCredit(item.Price, purchase);
+        stock.AddExperience(item.Xp, item.Pass, purchase);
         switch (item.Shelf)
         {
             case ShopShelf.Weed: stock.AddWeed(item.Index, item.Amount); break;

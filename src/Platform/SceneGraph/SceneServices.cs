@@ -23,6 +23,8 @@ public sealed class SceneServices
     public DateTime? LastSeenUtc { get; init; }
     /// <summary>Ends the game as closing the window does (saving included); null where nothing can end it.</summary>
     public Action? Quit { get; init; }
+    /// <summary>The folder the saved game lives in, where the game may write files for the player (an export); null where there is none.</summary>
+    public string? DataFolder { get; init; }
     /// <summary>What an exception in a component's code does: thrown on by default, logged and skipped in the window.</summary>
     public FaultMode Faults { get; init; } = FaultMode.Throw;
 }

@@ -1,8 +1,23 @@
 namespace GreenIsle.Platform.Storage;
 
 /// <summary>Holds every setting in memory and remembers which keys changed since the last commit.</summary>
-public abstract class CachedStore : ISettingsStore
+public abstract class CachedStore : ISettingsStore, IEntryStore
 {
+    protected readonly List<StoredEntry> pendingEntries = new(64);
+    protected readonly List<StoredEntry> loadedEntries = new();
+    protected readonly List<string> entryTrouble = new();
+    /// <summary>A replacement of the entries before a moment, waiting for the next commit.</summary>
+    protected (long before, IReadOnlyList<StoredEntry> rows)? pendingReplace;
+
+    public IReadOnlyList<StoredEntry> Entries => loadedEntries;
+    public IReadOnlyList<string> EntryTrouble => entryTrouble;
+    /// <summary>Entries appended since the last commit that succeeded.</summary>
+    public IReadOnlyList<StoredEntry> PendingEntries => pendingEntries;
+
+    public void Append(in StoredEntry entry) => pendingEntries.Add(entry);
+
+    public void ReplaceBefore(long utcTicks, IReadOnlyList<StoredEntry> replacement) => pendingReplace = (utcTicks, replacement);
+
     protected readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     protected readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
 
@@ -32,12 +47,14 @@ public abstract class CachedStore : ISettingsStore
     /// </summary>
     public void Commit()
     {
-        if (pending.Count == 0) return;
+        if (pending.Count == 0 && pendingEntries.Count == 0 && pendingReplace == null) return;
         if (!Persist(pending)) return;
         pending.Clear();
+        pendingEntries.Clear();
+        pendingReplace = null;
         Commits++;
     }
 
-    /// <summary>Writes the changes in one transaction; false when nothing was written this time (they are written with the next commit).</summary>
+    /// <summary>Writes the changes, the pending entries and a pending replacement in one transaction; false when nothing was written this time (they are written with the next commit).</summary>
     protected abstract bool Persist(IReadOnlyDictionary<string, StoredValue> changes);
 }

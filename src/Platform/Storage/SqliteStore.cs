@@ -26,7 +26,11 @@ public sealed class SqliteStore : CachedStore, IDisposable
 
     private SqliteConnection connection = null!;
     private sqlite3 db = null!;
-    private sqlite3_stmt begin = null!, upsert = null!, commit = null!, rollback = null!;
+    private sqlite3_stmt begin = null!, upsert = null!, commit = null!, rollback = null!, insertEntry = null!;
+    /// <summary>The entry table's columns, as written; a table without them is set aside.</summary>
+    private static readonly string[] EntryColumns = { "moment", "account", "amount", "source", "a", "b", "tag", "count" };
+    public const string EntryTable = "ledger";
+    private bool setEntriesAside;
     private readonly List<string> damaged = new();
     private readonly JournalCheckpointer? checkpointer;
     private readonly FolderLock? ownLock;
@@ -119,6 +123,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
             // table or preparing a write may already change the file.
             CheckContents();
             Load();
+            LoadEntries();
             Prepare(existed);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or StoreOpenException)
@@ -269,6 +274,82 @@ public sealed class SqliteStore : CachedStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads the entry table. Rows that do not read are skipped (counted in one line); a table of another
+    /// layout, or one SQLite cannot read through, is set aside under another name once the file may be
+    /// written, and the entries start empty. Neither stops the opening.
+    /// </summary>
+    private void LoadEntries()
+    {
+        if (Scalar($"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{EntryTable}';") == "0") return;
+        var columns = new List<string>();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = $"PRAGMA table_info({EntryTable});";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(1));
+        }
+        if (!EntryColumns.All(columns.Contains))
+        {
+            SetEntriesAside("its columns are " + string.Join(", ", columns));
+            return;
+        }
+        int skipped = 0;
+        int rc = raw.sqlite3_prepare_v2(db, $"SELECT moment, account, amount, source, a, b, tag, count FROM {EntryTable} ORDER BY moment, rowid;", out var stmt);
+        if (rc != raw.SQLITE_OK)
+        {
+            SetEntriesAside(raw.sqlite3_errmsg(db).utf8_to_string());
+            return;
+        }
+        using (stmt)
+        {
+            while ((rc = raw.sqlite3_step(stmt)) == raw.SQLITE_ROW)
+            {
+                if (ReadEntry(stmt, out var entry)) loadedEntries.Add(entry);
+                else skipped++;
+            }
+            if (rc != raw.SQLITE_DONE)
+            {
+                SetEntriesAside(raw.sqlite3_errmsg(db).utf8_to_string());
+                return;
+            }
+        }
+        if (skipped > 0) entryTrouble.Add($"{skipped} {EntryTable} rows cannot be read and are left out.");
+    }
+
+    private void SetEntriesAside(string why)
+    {
+        loadedEntries.Clear();
+        setEntriesAside = true;
+        entryTrouble.Add($"The {EntryTable} table cannot be read ({why}); it is kept aside in the file and starts over.");
+    }
+
+    private static bool ReadEntry(sqlite3_stmt stmt, out StoredEntry entry)
+    {
+        entry = default;
+        for (int c = 0; c < 8; c++)
+        {
+            int type = raw.sqlite3_column_type(stmt, c);
+            bool ok = c switch
+            {
+                2 => type is raw.SQLITE_FLOAT or raw.SQLITE_INTEGER,
+                6 => type == raw.SQLITE_TEXT,
+                _ => type == raw.SQLITE_INTEGER,
+            };
+            if (!ok) return false;
+        }
+        long account = raw.sqlite3_column_int64(stmt, 1), source = raw.sqlite3_column_int64(stmt, 3);
+        long a = raw.sqlite3_column_int64(stmt, 4), b = raw.sqlite3_column_int64(stmt, 5), count = raw.sqlite3_column_int64(stmt, 7);
+        long moment = raw.sqlite3_column_int64(stmt, 0);
+        double amount = raw.sqlite3_column_double(stmt, 2);
+        if (moment < DateTime.MinValue.Ticks || moment > DateTime.MaxValue.Ticks || !double.IsFinite(amount)) return false;
+        if (!Fits(account) || !Fits(source) || !Fits(a) || !Fits(b) || count is < 1 or > int.MaxValue) return false;
+        entry = new StoredEntry(moment, (int)account, amount, (int)source, (int)a, (int)b, raw.sqlite3_column_text(stmt, 6).utf8_to_string() ?? "", (int)count);
+        return true;
+    }
+
+    private static bool Fits(long v) => v is >= int.MinValue and <= int.MaxValue;
+
     /// <summary>Reads one row as the writer below writes it; anything else is a damaged record.</summary>
     private static bool ReadRow(sqlite3_stmt stmt, out StoredValue value, out string why)
     {
@@ -317,11 +398,25 @@ public sealed class SqliteStore : CachedStore, IDisposable
         // Checkpoints run beside the game (see JournalCheckpointer), never inside a frame's commit.
         Execute("PRAGMA wal_autocheckpoint=0;");
         Execute("CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, tvalue TEXT);");
+        if (setEntriesAside) Execute($"ALTER TABLE {EntryTable} RENAME TO {AsideName()};");
+        Execute($"CREATE TABLE IF NOT EXISTS {EntryTable} (moment INTEGER NOT NULL, account INTEGER NOT NULL, amount REAL NOT NULL, source INTEGER NOT NULL, " +
+                "a INTEGER NOT NULL, b INTEGER NOT NULL, tag TEXT NOT NULL, count INTEGER NOT NULL);");
         begin = Statement("BEGIN IMMEDIATE;");
         upsert = Statement("INSERT INTO settings (key, kind, ivalue, fvalue, tvalue) VALUES (?1, ?2, ?3, ?4, ?5) " +
                            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ivalue = excluded.ivalue, fvalue = excluded.fvalue, tvalue = excluded.tvalue;");
+        insertEntry = Statement($"INSERT INTO {EntryTable} (moment, account, amount, source, a, b, tag, count) VALUES (?1, ?2, ?3, ?4, ?5, ?6, ?7, ?8);");
         commit = Statement("COMMIT;");
         rollback = Statement("ROLLBACK;");
+    }
+
+    /// <summary>A free name for a table set aside: the entry table's name and a number.</summary>
+    private string AsideName()
+    {
+        for (int n = 1; ; n++)
+        {
+            var name = $"{EntryTable}_damaged_{n}";
+            if (Scalar($"SELECT count(*) FROM sqlite_master WHERE name = '{name}';") == "0") return name;
+        }
     }
 
     /// <summary>
@@ -458,6 +553,8 @@ public sealed class SqliteStore : CachedStore, IDisposable
                     foreach (var (key, v) in dict) Write(key, v);
                 else
                     foreach (var (key, v) in changes) Write(key, v);
+                if (pendingReplace is { } replace) Replace(replace.before, replace.rows);
+                for (int i = 0; i < pendingEntries.Count; i++) Write(pendingEntries[i]);
                 Step(commit);
             }
             catch
@@ -466,9 +563,11 @@ public sealed class SqliteStore : CachedStore, IDisposable
                 raw.sqlite3_step(rollback);
                 raw.sqlite3_reset(rollback);
                 raw.sqlite3_clear_bindings(upsert);
+                raw.sqlite3_clear_bindings(insertEntry);
                 throw;
             }
             raw.sqlite3_clear_bindings(upsert);
+            raw.sqlite3_clear_bindings(insertEntry);
             checkpointer?.AfterCommit(connection);
         }
         finally
@@ -505,6 +604,31 @@ public sealed class SqliteStore : CachedStore, IDisposable
         Step(upsert);
     }
 
+    private void Write(in StoredEntry e)
+    {
+        raw.sqlite3_bind_int64(insertEntry, 1, e.UtcTicks);
+        raw.sqlite3_bind_int(insertEntry, 2, e.Account);
+        raw.sqlite3_bind_double(insertEntry, 3, e.Amount);
+        raw.sqlite3_bind_int(insertEntry, 4, e.Source);
+        raw.sqlite3_bind_int(insertEntry, 5, e.A);
+        raw.sqlite3_bind_int(insertEntry, 6, e.B);
+        raw.sqlite3_bind_text16(insertEntry, 7, (e.Tag ?? "").AsSpan());
+        raw.sqlite3_bind_int(insertEntry, 8, e.Count);
+        Step(insertEntry);
+    }
+
+    /// <summary>Rare (a fold at start-up): a statement of its own, inside the commit's transaction.</summary>
+    private void Replace(long before, IReadOnlyList<StoredEntry> rows)
+    {
+        Check(raw.sqlite3_prepare_v2(db, $"DELETE FROM {EntryTable} WHERE moment < ?1;", out var delete));
+        using (delete)
+        {
+            raw.sqlite3_bind_int64(delete, 1, before);
+            Step(delete);
+        }
+        for (int i = 0; i < rows.Count; i++) Write(rows[i]);
+    }
+
     /// <summary>Writes the journal back into the file and empties it; for quitting and for quiet moments such as a trip.</summary>
     public void Checkpoint()
     {
@@ -522,7 +646,7 @@ public sealed class SqliteStore : CachedStore, IDisposable
         Commit();
         Checkpoint();
         disposed = true;
-        foreach (var s in new[] { begin, upsert, commit, rollback }) s?.Dispose();
+        foreach (var s in new[] { begin, upsert, insertEntry, commit, rollback }) s?.Dispose();
         connection.Dispose();
         ownLock?.Dispose();
     }

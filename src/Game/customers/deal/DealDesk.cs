@@ -6,6 +6,8 @@ using GreenIsle.Game.State;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Customers.Deal;
 
 /// <summary>
@@ -176,15 +178,17 @@ public sealed class DealDesk
             if (Scene.Random.Range(0, range) == hit)
             {
                 roster.AddClient(customer.AIName, customer.SaveAvatar, customer.SaveSkin);
+                stock.Ledger.Count(LedgerKind.NewClient, customer.AIName);
                 roster.SaveCustomers();
                 menu.StartCoroutine(menu.Clients.PopupNewCustomer());
             }
         }
 
         var (credits, xp) = DealTables.Payment(customer.ChosenWeed, customer.HowMuchBag);
-        stock.getCredit(credits);
+        var sale = LedgerSource.Sale(customer.MessgaggedPlayer, customer.ChosenWeed, customer.HowMuchBag, menu.TripRunner.ShownArea());
+        stock.getCredit(credits, sale);
         stock.CreditUp(credits);
-        stock.XPUp(xp);
+        stock.XPUp(xp, sale);
 
         float taken = TwoDecimals(weight);
         Scene.Log.Write(NumberForm.Format(taken));

@@ -8,6 +8,8 @@ using GreenIsle.Platform.Animation;
 using GreenIsle.Platform.Navigation;
 using GreenIsle.Platform.SceneGraph;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Fights.Encounter;
 
 /// <summary>
@@ -298,9 +300,10 @@ public abstract class EncounterFigure : Component
         if (stock != null)
         {
             stock.WinFight();
-            stock.XPUp(WinExperience);
+            var won = LedgerSource.Of(LedgerKind.FightWon);
+            stock.XPUp(WinExperience, won);
             stock.CreditUp(WinCredit);
-            stock.getCredit(WinCredit);
+            stock.getCredit(WinCredit, won);
         }
         anim?.Play("WalkAway");
         StartCoroutine(P2WasBeaten());

@@ -4,6 +4,8 @@ using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Fights.Stolen;
 
 /// <summary>
@@ -78,7 +80,7 @@ public sealed class Steals : Component
         var text = BuildRecord();
         Scene.Log.Write(text);
         Scene.Store.SetString(StoreKeys.Stolen, text);
-        GetComponent<InventoryStock>()!.getCredit(Price(itemNumber));
+        GetComponent<InventoryStock>()!.getCredit(Price(itemNumber), new LedgerSource(LedgerKind.StolenSold, itemNumber));
     }
 
     public void Item0() => RemoveItems(0);

@@ -4,6 +4,8 @@ using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Menus.Piggybank;
 
 /// <summary>
@@ -50,8 +52,7 @@ public sealed class PiggyBank
     {
         menu.Play(19);
         var stock = menu.GetComponent<InventoryStock>()!;
-        stock.getBankCredit(Saved);
-        Store.SetFloat(StoreKeys.PigBank, 0);
+        stock.PayOutPigBank();
         ShowSum();
         menu.StartCoroutine(ClosePigBankBuy());
     }

@@ -6,6 +6,8 @@ using GreenIsle.Game.State;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.Menus.Smoking;
 
 /// <summary>
@@ -193,7 +195,7 @@ public sealed class SmokeDesk
         stock.RemoveTips(1);
         stock.RemoveWeed(weedRemove, 1);
         stock.SmokeWeed(HighIncrease);
-        stock.XPUp(SmokeSequence.Joint.Experience);
+        stock.XPUp(SmokeSequence.Joint.Experience, new LedgerSource(LedgerKind.Smoke, weedRemove));
         WeedToJointText.Value = NoWeedLabel;
         JBwindowOFF();
     }
@@ -204,7 +206,7 @@ public sealed class SmokeDesk
         stock.RemoveBong(1);
         stock.RemoveWeed(weedRemove, 1);
         stock.SmokeBong(HighIncrease);
-        stock.XPUp(SmokeSequence.Bong.Experience);
+        stock.XPUp(SmokeSequence.Bong.Experience, new LedgerSource(LedgerKind.Smoke, weedRemove));
         WeedToBongText.Value = NoWeedLabel;
         JBwindowOFF();
     }

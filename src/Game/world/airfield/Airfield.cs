@@ -7,6 +7,8 @@ using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.World.Airfield;
 
 /// <summary>
@@ -173,9 +175,10 @@ public sealed class Airfield : Component
         int experience = MissionTier.ExperienceFor(HowMuchBag);
         if (experience > 0)
         {
-            stock.XPUp(experience);
+            var mission = new LedgerSource(LedgerKind.Mission, (int)MathF.Round(HowMuchBag * 100), 0, ChosenWeed);
+            stock.XPUp(experience, mission);
             stock.CreditUp(RewwardInt);
-            stock.getCredit(RewwardInt);
+            stock.getCredit(RewwardInt, mission);
         }
         is_Claimed = MissionRecord.Claimed;
         Store.SetString(StoreKeys.Mission, is_Claimed);

@@ -4,6 +4,8 @@ using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Ui;
 
+using GreenIsle.Game.State.Ledger;
+
 namespace GreenIsle.Game.World.Houses;
 
 /// <summary>
@@ -177,8 +179,9 @@ public sealed class Houses : Component
         Claimed = ClaimedText;
         int pay = Yields[HouseLevel];
         var stock = Stock;
-        stock.getCredit(pay);
-        stock.XPUp(pay);
+        var yield = new LedgerSource(LedgerKind.HouseYield, HouseLevel);
+        stock.getCredit(pay, yield);
+        stock.XPUp(pay, yield);
         stock.CreditUp(pay);
         stock.SaveHouses();
         ClaimSign.SetActive(false);
@@ -225,8 +228,9 @@ public sealed class Houses : Component
         ShowLook();
         // A bought house holds its own state from now on.
         UnreadPiece = null;
-        stock.XPUp(PurchaseXp);
-        stock.removeCredit(Prices[level]);
+        var bought = new LedgerSource(LedgerKind.HouseBought, level);
+        stock.XPUp(PurchaseXp, bought);
+        stock.removeCredit(Prices[level], bought);
         stock.SaveHouses();
         ForSaleSign.SetActive(false);
         ClaimSign.SetActive(false);

@@ -76,6 +76,17 @@ public sealed class TripRunner
 
     private Camera MainCam => menu.IslandCamera.cam;
 
+    /// <summary>The area with people shown now, as its row in <see cref="Places"/> (1 the town, 2 the beach, 3 the clubs); 0 elsewhere.</summary>
+    public int ShownArea()
+    {
+        for (int i = 0; i < Places.Count; i++)
+        {
+            var place = Places[i];
+            if (place.People && place.Map < Maps.Count && Maps[place.Map].ActiveSelf) return i;
+        }
+        return 0;
+    }
+
     public TripPlace? Find(string name)
     {
         foreach (var place in Places) if (place.Name == name) return place;
