@@ -95,6 +95,8 @@ public class LedgerFiguresTests
         var f = Fortnight().Figures(4, 2);
         var close = f.LineDates.Zip(f.DayCredit).ToDictionary(p => p.First, p => p.Second);
         Assert.Equal(0.0, close[new DateTime(2026, 3, 19)]);
+        // The first entry is on the 20th: the line draws nothing before it rather than a credit of 0.
+        Assert.Equal(Array.IndexOf(f.LineDates, new DateTime(2026, 3, 20)), f.FirstLineDay);
         Assert.Equal(5.0, close[new DateTime(2026, 3, 27)]);
         Assert.Equal(15.0, close[new DateTime(2026, 3, 28)]);
         Assert.Equal(28.0, close[new DateTime(2026, 3, 29)]);

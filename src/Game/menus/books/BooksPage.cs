@@ -156,7 +156,11 @@ public sealed class BooksPage : Component
             var s = LineSteps[i];
             s.AnchoredPosition = new Vector2(i * step, y - LineWidth / 2);
             s.SizeDelta = new Vector2(step + LineWidth / 2, LineWidth);
-            float prev = i == 0 ? y : Y(Figures.DayCredit[i - 1]);
+            // Before the books began there is no credit to draw, not a credit of 0.
+            bool covered = i >= Figures.FirstLineDay;
+            s.GameObject.SetActive(covered);
+            LineRises[i].GameObject.SetActive(covered);
+            float prev = i <= Figures.FirstLineDay ? y : Y(Figures.DayCredit[i - 1]);
             var r = LineRises[i];
             r.AnchoredPosition = new Vector2(i * step - LineWidth / 2, Math.Min(prev, y) - LineWidth / 2);
             r.SizeDelta = new Vector2(LineWidth, Math.Abs(y - prev) + LineWidth);

@@ -26,6 +26,8 @@ public sealed class LedgerFigures
     public readonly DateTime[] BarDates = new DateTime[BarDays];
     /// <summary>The credit at the end of each day (today: now); oldest first.</summary>
     public readonly double[] DayCredit = new double[LineDays];
+    /// <summary>The line's first day the books cover: the days before they began have no credit to show.</summary>
+    public int FirstLineDay;
     public readonly DateTime[] LineDates = new DateTime[LineDays];
     public readonly string[] StrainNames = new string[TopStrains];
     public readonly double[] StrainCredit = new double[TopStrains];
@@ -67,11 +69,13 @@ public sealed class LedgerFigures
 
         // Entries are in the order made, which is not always the clock's (a clock set back): each finds its day.
         double before = 0;
+        int firstDay = LineDays - 1;
         Array.Clear(dayChange);
         for (int n = 0; n < entries.Count; n++)
         {
             var e = entries[n];
             int day = DayOf(e.UtcTicks);
+            firstDay = Math.Min(firstDay, Math.Max(day, 0));
             if (e.Account == (int)LedgerAccount.Credit)
             {
                 if (day < 0) before += e.Amount;
@@ -102,6 +106,7 @@ public sealed class LedgerFigures
                 if (day >= LineDays - BarDays) DaySpending[day - (LineDays - BarDays)] -= e.Amount;
             }
         }
+        FirstLineDay = firstDay;
         double credit = before;
         for (int d = 0; d < LineDays; d++) DayCredit[d] = credit += dayChange[d];
         PickTopStrains();
