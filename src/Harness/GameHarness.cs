@@ -66,7 +66,40 @@ public sealed class GameHarness
     public int QuitRequests { get; private set; }
 
     /// <summary>Records every frame from now on, as the desktop does (frame times and the clock then run in whole microseconds).</summary>
-    public RunRecorder? Recorder { get; set; }
+    public RunRecorder? Recorder
+    {
+        get => recorder;
+        set
+        {
+            recorder = value;
+            Scene.Input.Listener = value;
+        }
+    }
+    private RunRecorder? recorder;
+
+    private static readonly AsyncLocal<Func<GameHarness, RunRecorder>?> recordEach = new();
+    private static readonly AsyncLocal<RunPlayer?> replayEach = new();
+
+    /// <summary>While set, every harness started records its run from its first frame into the recorder this makes.</summary>
+    public static Func<GameHarness, RunRecorder>? RecordEach
+    {
+        get => recordEach.Value;
+        set => recordEach.Value = value;
+    }
+
+    /// <summary>While set, a harness started plays this recording whole instead of its first frame, comparing the records at each digest.</summary>
+    public static RunPlayer? ReplayEach
+    {
+        get => replayEach.Value;
+        set => replayEach.Value = value;
+    }
+
+    /// <summary>The saved records and the clock as this harness starts, for a recording's header.</summary>
+    public RunHeader Header() => new()
+    {
+        Width = Width, Height = Height, Zone = Clock.Zone, FirstUtc = FrameClock.Whole(Clock.UtcNow),
+        LastSeenUtc = LastSeenUtc, Save = Store is CachedStore cached ? RunHeader.CopyOf(cached) : new(),
+    };
 
     public InventoryStock Stock => Refs.Stock;
     public Menu Menu => Refs.Menu;
@@ -87,6 +120,19 @@ public sealed class GameHarness
     /// <summary>Starts the scene and runs its first frame.</summary>
     public GameHarness Start()
     {
+        if (ReplayEach is { } player)
+        {
+            player.SetClock = t => Clock.UtcNow = t;
+            Scene.Begin();
+            while (!player.Done)
+            {
+                float dt = player.Feed(Scene);
+                Scene.Frame(dt);
+                if (!player.Check((CachedStore)Store)) break;
+            }
+            return this;
+        }
+        if (RecordEach is { } record) Recorder = record(this);
         Scene.Begin();
         Frame();
         return this;

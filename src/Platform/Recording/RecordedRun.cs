@@ -36,7 +36,8 @@ public sealed class RecordedRun
         if (format != RecordingFormat.Version)
             throw new RecordingException($"{path} is a recording of another format ({format}; this game reads {RecordingFormat.Version}).");
 
-        var blocks = Inflate(raw.AsSpan(mark.Length + 2), out bool damaged);
+        var compressed = Pieces(path, raw.AsSpan(mark.Length + 2));
+        var blocks = Inflate(compressed, out bool damaged);
         var reader = new ByteReader(blocks);
         RunHeader header;
         try
@@ -86,8 +87,8 @@ public sealed class RecordedRun
             }
             catch (EndOfStreamException)
             {
-                // A block cut off where the file ends: the frames before it stand.
-                break;
+                // The stream of whole pieces ends at a flush, so a block cut off means lost bytes.
+                throw new RecordingException($"{path} is damaged at frame {frame}.");
             }
             catch (Exception e) when (e is InvalidDataException or OverflowException)
             {
@@ -99,11 +100,31 @@ public sealed class RecordedRun
         return run;
     }
 
-    // Everything the deflate stream gives; a stream cut off or broken ends early (damaged tells which).
-    private static byte[] Inflate(ReadOnlySpan<byte> compressed, out bool damaged)
+    // The compressed stream from its framed pieces: a piece cut off by the file's end is left out; one whose check fails is damage.
+    private static byte[] Pieces(string path, ReadOnlySpan<byte> data)
+    {
+        var into = new MemoryStream();
+        int at = 0;
+        while (data.Length - at >= 12)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(data[at..]);
+            int first = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(data[(at + 4)..]);
+            uint check = System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(data[(at + 8)..]);
+            if (length < 0 || first < 0) throw new RecordingException($"{path} is damaged after frame {Math.Max(0, first)}.");
+            if (data.Length - at - 12 < length) break;
+            var bytes = data.Slice(at + 12, length);
+            if (Fnv.Check(bytes) != check) throw new RecordingException($"{path} is damaged at frame {first}.");
+            into.Write(bytes);
+            at += 12 + length;
+        }
+        return into.ToArray();
+    }
+
+    // Everything the deflate stream gives; whole pieces that still do not inflate are damage.
+    private static byte[] Inflate(byte[] compressed, out bool damaged)
     {
         damaged = false;
-        using var input = new MemoryStream(compressed.ToArray());
+        using var input = new MemoryStream(compressed);
         using var inflate = new DeflateStream(input, CompressionMode.Decompress);
         using var output = new MemoryStream();
         var buffer = new byte[64 * 1024];
@@ -114,9 +135,7 @@ public sealed class RecordedRun
         }
         catch (InvalidDataException)
         {
-            // A stream broken before its last bytes was changed; one that fails only at its end was
-            // cut off in a write (a kill), which leaves the blocks before whole.
-            damaged = input.Position < input.Length;
+            damaged = true;
         }
         return output.ToArray();
     }

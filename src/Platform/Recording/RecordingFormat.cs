@@ -1,9 +1,11 @@
 namespace GreenIsle.Platform.Recording;
 
 /// <summary>
-/// The file: eight bytes of mark and two of format, then one deflate stream of blocks, each flushed
-/// whole: the header ('H'), blocks of frames ('K': first frame, count, bytes, check) and, at a clean
-/// close, the end ('E': frames in all). A run cut off anywhere keeps every block flushed before.
+/// The file: eight bytes of mark and two of format, then pieces of one deflate stream, each what one
+/// flush gave, framed as its length, the first frame it holds and a check of its bytes (so a cut-off
+/// last piece is told from a changed one). Inflated, the stream holds blocks: the header ('H'), frames
+/// ('K': first frame, count, bytes, check), the records' last changes ('D') and, at a clean close, the
+/// end ('E': frames in all). A run cut off anywhere keeps every block flushed before.
 /// </summary>
 public static class RecordingFormat
 {

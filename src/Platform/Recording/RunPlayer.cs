@@ -11,14 +11,15 @@ namespace GreenIsle.Platform.Recording;
 public sealed class RunPlayer
 {
     private readonly RecordedRun run;
-    private readonly Action<DateTime> setClock;
+    /// <summary>Sets the game's clock to a recorded moment.</summary>
+    public Action<DateTime> SetClock { get; set; }
     private readonly StoreDigest recorded = new();
     private readonly StoreDigest replayed = new();
 
-    public RunPlayer(RecordedRun run, Action<DateTime> setClock)
+    public RunPlayer(RecordedRun run, Action<DateTime>? setClock = null)
     {
         this.run = run;
-        this.setClock = setClock;
+        SetClock = setClock ?? (_ => { });
         Width = run.Header.Width;
         Height = run.Header.Height;
     }
@@ -72,7 +73,7 @@ public sealed class RunPlayer
                 case RecordedEventKind.AdvertClosed: advertClosed?.Invoke(); break;
             }
         }
-        setClock(frame.ClockUtc);
+        SetClock(frame.ClockUtc);
         scene.Screen.Width = Width;
         scene.Screen.Height = Height;
         return frame.Dt;

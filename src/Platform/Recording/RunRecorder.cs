@@ -15,6 +15,8 @@ namespace GreenIsle.Platform.Recording;
 public sealed class RunRecorder : IInputListener, IDisposable
 {
     private readonly Stream file;
+    // What the compressor gives between two flushes, written to the file as one framed piece.
+    private readonly MemoryStream piece = new();
     private readonly DeflateStream deflate;
     private readonly Action<string> log;
     private readonly long capBytes;
@@ -52,7 +54,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
         Span<byte> version = stackalloc byte[2];
         System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(version, RecordingFormat.Version);
         file.Write(version);
-        deflate = new DeflateStream(file, CompressionLevel.Optimal, leaveOpen: true);
+        deflate = new DeflateStream(piece, CompressionLevel.Optimal, leaveOpen: true);
         (width, height) = (header.Width, header.Height);
         lastClockUs = header.FirstUtc.Ticks / TimeSpan.TicksPerMicrosecond;
         var head = new ByteBuffer(4096);
@@ -214,8 +216,23 @@ public sealed class RunRecorder : IInputListener, IDisposable
         }
     }
 
+    private int pieceFirst;
+
+    private void WritePiece()
+    {
+        var bytes = piece.GetBuffer().AsSpan(0, (int)piece.Length);
+        Span<byte> head = stackalloc byte[12];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(head, bytes.Length);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(head[4..], pieceFirst);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(head[8..], Fnv.Check(bytes));
+        file.Write(head);
+        file.Write(bytes);
+        piece.SetLength(0);
+    }
+
     private void WriteFrames(ByteBuffer frames, int first, int count)
     {
+        pieceFirst = first;
         block.Clear();
         block.Byte(RecordingFormat.FramesBlock);
         block.Varint((ulong)first);
@@ -233,6 +250,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
             deflate.Write(block.Written);
             // A flushed block can be read back whole whatever happens to the process afterwards.
             deflate.Flush();
+            WritePiece();
             file.Flush();
             if (file.Length > capBytes)
             {
@@ -277,6 +295,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
             Monitor.PulseAll(gate);
         }
         writer.Join();
+        pieceFirst = Frames;
         if (!stopped && finalStore != null && Frames > 0)
         {
             scratch.Clear();
@@ -299,6 +318,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
         try
         {
             deflate.Dispose();
+            if (!stopped && piece.Length > 0) WritePiece();
             file.Dispose();
         }
         catch (IOException) { }
