@@ -187,6 +187,21 @@ internal sealed class GameHost
         }
     }
 
+    private string? SaveReport(DebugLog log)
+    {
+        try
+        {
+            var path = ReportWriter.Write(options.DataDirectory, DateTime.UtcNow);
+            log.Write("report saved: " + path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"No report was written: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Exit code when the saved game cannot be used and the player chose to quit.</summary>
     public const int StoreUnusable = 2;
 
@@ -270,6 +285,7 @@ internal sealed class GameHost
                 Sound = sound,
                 SoundSettings = mixer,
                 LastSeenUtc = header.LastSeenUtc,
+                SaveReport = () => SaveReport(log),
                 // Esc's quit prompt ends the game by the window's own closing path.
                 Quit = () => quitAsked = true,
                 // A failing component is logged and skipped; the game goes on.

@@ -37,6 +37,9 @@ public sealed class HostOptions
         "                      folder, or in --data-dir, which must hold no saved game) and compare\n" +
         "  --headless          with --replay: no window, as fast as the machine goes\n" +
         "  --replay-speed X    with --replay in the window: X times the recorded speed (0.25 to 8)\n" +
+        "  --report            write a report to send into the data folder (game.log, the last two\n" +
+        "                      recordings, the desktop settings; what was typed is left out) and print\n" +
+        "                      its path\n" +
         "  --help              show this text\n" +
         "  GREEN_ISLE_CROWD=N  (environment, for measuring) N walk-ups in the town, beach and clubs\n";
 
@@ -85,6 +88,7 @@ public sealed class HostOptions
     public string? ReplayPath { get; private init; }
     public bool Headless { get; private init; }
     public float ReplaySpeed { get; private init; } = 1;
+    public bool Report { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -100,7 +104,7 @@ public sealed class HostOptions
         TimeZoneInfo? clockZone = null;
         var presses = new List<string>();
         string? record = null, replay = null;
-        bool headless = false;
+        bool headless = false, report = false;
         float speed = 1;
 
         for (int i = 0; i < args.Count; i++)
@@ -123,6 +127,11 @@ public sealed class HostOptions
             if (name == "--uncapped" && inline == null)
             {
                 uncapped = true;
+                continue;
+            }
+            if (name == "--report" && inline == null)
+            {
+                report = true;
                 continue;
             }
             if (name == "--headless" && inline == null)
@@ -276,6 +285,7 @@ public sealed class HostOptions
             ReplayPath = replay,
             Headless = headless,
             ReplaySpeed = speed,
+            Report = report,
         };
     }
 

@@ -24,6 +24,7 @@ public static class Program
             Console.Out.Write(HostOptions.Usage);
             return 0;
         }
+        if (options.Report) return ReportWriter.Run(options.DataDirectory, Console.Out, Console.Error);
         if (options.ReplayPath != null && options.Headless) return HeadlessReplay.Run(options, Console.Out, Console.Error);
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {

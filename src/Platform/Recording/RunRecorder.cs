@@ -99,6 +99,43 @@ public sealed class RunRecorder : IInputListener, IDisposable
         if (blockFrames >= RecordingFormat.FramesPerBlock) Hand();
     }
 
+    /// <summary>Writes a recording's frames again into a new file (a copy with some of them changed).</summary>
+    public static void Copy(RecordedRun run, string path, Action<string> log)
+    {
+        using var copy = new RunRecorder(path, run.Header, log);
+        int width = run.Header.Width, height = run.Header.Height;
+        foreach (var frame in run.Frames)
+        {
+            foreach (var e in frame.Events)
+            {
+                switch (e.Kind)
+                {
+                    case RecordedEventKind.Resize: (width, height) = (e.Code, e.Code2); break;
+                    case RecordedEventKind.Pointer: copy.Pointer(e.At, (e.Code & 1) != 0, (e.Code & 2) != 0, (e.Code & 4) != 0); break;
+                    case RecordedEventKind.PointerAgain: copy.Event(RecordedEventKind.PointerAgain); break;
+                    case RecordedEventKind.LeftPress: copy.LeftPress(e.At); break;
+                    case RecordedEventKind.LeftRelease: copy.LeftRelease(e.At); break;
+                    case RecordedEventKind.Wheel: copy.Wheel(e.Value); break;
+                    case RecordedEventKind.Character: copy.Character((char)e.Code); break;
+                    case RecordedEventKind.Touch: copy.Touch(new Touch(e.Code, (TouchPhase)e.Code2, e.At, e.Delta)); break;
+                    default: copy.Event(e.Kind); break;
+                }
+            }
+            copy.Step(frame.DtMicroseconds, frame.ClockUtc, width, height);
+            if (frame.Digest != null)
+            {
+                copy.current.Byte((byte)RecordedEventKind.Digest);
+                copy.current.Varint((ulong)frame.Digest.Count);
+                foreach (var (key, hash) in frame.Digest)
+                {
+                    copy.current.Text(key);
+                    copy.current.UInt64(hash);
+                }
+            }
+            copy.EndFrame(null);
+        }
+    }
+
     private void WriteDigest(CachedStore store)
     {
         // The entries go to a scratch buffer first, so their count can lead them.

@@ -23,6 +23,8 @@ public sealed class SceneServices
     public DateTime? LastSeenUtc { get; init; }
     /// <summary>Ends the game as closing the window does (saving included); null where nothing can end it.</summary>
     public Action? Quit { get; init; }
+    /// <summary>Writes a report a player can send and returns its path, or null when it could not be written; null where the host writes none.</summary>
+    public Func<string?>? SaveReport { get; init; }
     /// <summary>What an exception in a component's code does: thrown on by default, logged and skipped in the window.</summary>
     public FaultMode Faults { get; init; } = FaultMode.Throw;
 }
