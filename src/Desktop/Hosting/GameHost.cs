@@ -352,9 +352,10 @@ internal sealed class GameHost
             {
                 // A replay ends with its recording (which ends where the player quit), or when its window is closed.
                 bool closing = Raylib.WindowShouldClose() || stopAsked || (player == null ? quitAsked : player.Done);
-                // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
-                if (closing && options.ScreenshotPath == null) break;
-                bool last = closing || count + 1 >= options.Frames || frame.StatsFinished;
+                // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture;
+                // a replay has no frame after its recording's last.
+                if (closing && (options.ScreenshotPath == null || player is { Done: true })) break;
+                bool last = closing || count + 1 >= options.Frames || frame.StatsFinished || player is { Remaining: 1 };
 
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
@@ -437,7 +438,7 @@ internal sealed class GameHost
                 }
                 scene.EndFrame();
                 recorder?.EndFrame(store, digestNow: last);
-                if (player != null && (!player.Check(store) || player.Done)) last = true;
+                if (player != null && !player.Check(store)) last = true;
                 if (last) break;
             }
         }

@@ -27,6 +27,8 @@ public sealed class RunPlayer
     /// <summary>The next frame to play.</summary>
     public int Next { get; private set; }
     public bool Done => Next >= run.Frames.Count;
+    /// <summary>Frames still to play.</summary>
+    public int Remaining => run.Frames.Count - Next;
     public int Width { get; private set; }
     public int Height { get; private set; }
     /// <summary>The first frame whose records came out otherwise, or -1.</summary>
