@@ -41,6 +41,8 @@ public class RecorderBenchmarks
         recorder = new RunRecorder(Path.Combine(folder, "town.replay"), town.Header(), _ => { });
         if (Recording) town.Recorder = recorder;
         town.TouchObject("Town");
+        // The train held still, as in the crowd's benchmark: its stops bring passengers of their own.
+        town.Refs.Street.Find("Town")!.Train!.Enabled = false;
         town.Advance(4);
         alone = new RunRecorder(Path.Combine(folder, "alone.replay"), town.Header(), _ => { });
     }

@@ -20,4 +20,6 @@ public enum RecordedEventKind : byte
     Digest = 14,
     /// <summary>The frame's step: its time and the clock's moment, after what was fed to it.</summary>
     Step = 15,
+    /// <summary>The pointer where it was and the frame's step, in one byte: most frames are only this.</summary>
+    QuietStep = 16,
 }

@@ -179,14 +179,16 @@ public sealed class RecordedRun
                     if (!frame.Stepped) throw new InvalidDataException("a frame without its step");
                     return;
                 case RecordedEventKind.Step:
+                case RecordedEventKind.QuietStep:
                     if (frame.Stepped) throw new InvalidDataException("a frame stepped twice");
-                    int dt = checked((before?.DtMicroseconds ?? 0) + (int)r.Signed());
+                    if (kind == RecordedEventKind.QuietStep) frame.Events.Add(new(RecordedEventKind.PointerAgain));
+                    int dt = checked((before?.DtMicroseconds ?? 0) / FrameTimes.Unit + (int)r.Signed());
                     if (dt < 0) throw new InvalidDataException("a frame time below nothing");
-                    long lastUs = (before?.ClockUtc ?? firstUtc).Ticks / TimeSpan.TicksPerMicrosecond;
-                    long us = checked(lastUs + r.Signed() + dt);
+                    long lastUnits = (before?.ClockUtc ?? firstUtc).Ticks / FrameClock.UnitTicks;
+                    long units = checked(lastUnits + r.Signed() + dt);
                     frame.Stepped = true;
-                    frame.DtMicroseconds = dt;
-                    frame.ClockUtc = new DateTime(checked(us * TimeSpan.TicksPerMicrosecond), DateTimeKind.Utc);
+                    frame.DtMicroseconds = checked(dt * FrameTimes.Unit);
+                    frame.ClockUtc = new DateTime(checked(units * FrameClock.UnitTicks), DateTimeKind.Utc);
                     break;
                 case RecordedEventKind.Pointer:
                     frame.Events.Add(new(kind, new Vector2(r.Float(), r.Float()), Code: r.Byte()));

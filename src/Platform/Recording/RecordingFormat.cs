@@ -18,6 +18,6 @@ public static class RecordingFormat
     public const byte LastDigestBlock = (byte)'D';
     /// <summary>Frames between two digests of the saved records (two seconds at 60 frames a second).</summary>
     public const int DigestEvery = 120;
-    /// <summary>Frames in a block at most: what a kill can lose.</summary>
-    public const int FramesPerBlock = 60;
+    /// <summary>Frames in a block at most (two seconds at 60 frames a second): what a kill can lose.</summary>
+    public const int FramesPerBlock = 120;
 }

@@ -56,7 +56,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
         file.Write(version);
         deflate = new DeflateStream(piece, CompressionLevel.Optimal, leaveOpen: true);
         (width, height) = (header.Width, header.Height);
-        lastClockUs = header.FirstUtc.Ticks / TimeSpan.TicksPerMicrosecond;
+        lastClockUs = header.FirstUtc.Ticks / FrameClock.UnitTicks;
         var head = new ByteBuffer(4096);
         header.Write(head);
         block.Byte(RecordingFormat.HeaderBlock);
@@ -75,17 +75,19 @@ public sealed class RunRecorder : IInputListener, IDisposable
         if (screenWidth != width || screenHeight != height)
         {
             (width, height) = (screenWidth, screenHeight);
-            current.Byte((byte)RecordedEventKind.Resize);
+            Begin(RecordedEventKind.Resize);
             current.Varint((ulong)screenWidth);
             current.Varint((ulong)screenHeight);
         }
-        long clockUs = clockUtc.Ticks / TimeSpan.TicksPerMicrosecond;
-        current.Byte((byte)RecordedEventKind.Step);
-        current.Signed(dtMicroseconds - lastDt);
+        long clockUnits = clockUtc.Ticks / FrameClock.UnitTicks;
+        int dtUnits = dtMicroseconds / FrameTimes.Unit;
+        current.Byte((byte)(pointerAgain ? RecordedEventKind.QuietStep : RecordedEventKind.Step));
+        pointerAgain = false;
+        current.Signed(dtUnits - lastDt);
         // The clock moves about as the frame time does, so only the difference is written.
-        current.Signed(clockUs - lastClockUs - dtMicroseconds);
-        lastDt = dtMicroseconds;
-        lastClockUs = clockUs;
+        current.Signed(clockUnits - lastClockUs - dtUnits);
+        lastDt = dtUnits;
+        lastClockUs = clockUnits;
     }
 
     /// <summary>Ends the frame; every <see cref="RecordingFormat.DigestEvery"/> frames (and when asked) the records that changed are written with their hashes.</summary>
@@ -160,11 +162,11 @@ public sealed class RunRecorder : IInputListener, IDisposable
         int buttons = (left ? 1 : 0) | (right ? 2 : 0) | (middle ? 4 : 0);
         if (position == lastPointer && buttons == lastButtons)
         {
-            current.Byte((byte)RecordedEventKind.PointerAgain);
+            Begin(RecordedEventKind.PointerAgain);
             return;
         }
         (lastPointer, lastButtons) = (position, buttons);
-        current.Byte((byte)RecordedEventKind.Pointer);
+        Begin(RecordedEventKind.Pointer);
         current.Float(position.X);
         current.Float(position.Y);
         current.Byte((byte)buttons);
@@ -176,14 +178,14 @@ public sealed class RunRecorder : IInputListener, IDisposable
     public void Wheel(float notches)
     {
         if (stopped) return;
-        current.Byte((byte)RecordedEventKind.Wheel);
+        Begin(RecordedEventKind.Wheel);
         current.Float(notches);
     }
 
     public void Character(char c)
     {
         if (stopped) return;
-        current.Byte((byte)RecordedEventKind.Character);
+        Begin(RecordedEventKind.Character);
         current.Varint(c);
     }
 
@@ -195,7 +197,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
     public void Touch(Touch touch)
     {
         if (stopped) return;
-        current.Byte((byte)RecordedEventKind.Touch);
+        Begin(RecordedEventKind.Touch);
         current.Varint((ulong)touch.FingerId);
         current.Byte((byte)touch.Phase);
         current.Float(touch.Position.X);
@@ -206,13 +208,23 @@ public sealed class RunRecorder : IInputListener, IDisposable
 
     private void Event(RecordedEventKind kind)
     {
-        if (!stopped) current.Byte((byte)kind);
+        if (!stopped) Begin(kind);
+    }
+
+    // A pointer fed where it was is held back: with nothing after it, it goes into the step's own byte.
+    private bool pointerAgain;
+
+    private void Begin(RecordedEventKind kind)
+    {
+        if (pointerAgain) current.Byte((byte)RecordedEventKind.PointerAgain);
+        pointerAgain = kind == RecordedEventKind.PointerAgain;
+        if (!pointerAgain) current.Byte((byte)kind);
     }
 
     private void At(RecordedEventKind kind, Vector2 at)
     {
         if (stopped) return;
-        current.Byte((byte)kind);
+        Begin(kind);
         current.Float(at.X);
         current.Float(at.Y);
     }

@@ -159,7 +159,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData(Fault.OtherFormat, "is a recording of another format (9; this game reads 1).")]
     [InlineData(Fault.OtherVersion, "was recorded by version 0.9 of the game; this is test.")]
     [InlineData(Fault.CutInTheHeader, "has a damaged header.")]
-    [InlineData(Fault.ChangedByte, "is damaged at frame 60.")]
+    [InlineData(Fault.ChangedByte, "is damaged at frame 120.")]
     [InlineData(Fault.CutInTheMiddle, null)]
     public void A_bad_recording_is_refused_in_one_line_naming_the_file_and_a_cut_one_replays_to_its_last_whole_frame(Fault fault, string? message)
     {
