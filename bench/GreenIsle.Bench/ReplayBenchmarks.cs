@@ -8,8 +8,8 @@ using GreenIsle.Platform.Timing;
 namespace GreenIsle.Bench;
 
 /// <summary>
-/// A headless replay of ten minutes of play (36,000 frames: the town entered, a walk-up tapped now and
-/// then, the side menu opened and closed), from building the game to the last digest compared. Also the
+/// A headless replay of ten minutes of play (36,000 frames: the town entered, taps about the square and wheel
+/// notches a few times a minute), from building the game to the last digest compared. Also the
 /// recording's size, written once at setup to the console.
 /// </summary>
 [MemoryDiagnoser]
@@ -39,13 +39,16 @@ public class ReplayBenchmarks
         var game = Start();
         GameHarness.RecordEach = null;
         game.TouchObject("Town");
+        // Ten minutes of taps about the square and wheel notches, a few a minute.
         for (int minute = 0; minute < 10; minute++)
         {
-            game.Advance(20);
-            game.Click("MenuOutBut");
-            game.Advance(10);
-            game.Click("MenuOutBut");
-            game.Advance(30);
+            for (int i = 0; i < 6; i++)
+            {
+                game.Advance(9);
+                game.Tap(new System.Numerics.Vector2(300 + 100 * i, 250 + 30 * minute));
+                game.Scene.Input.FeedWheel(i % 2 == 0 ? 1 : -1);
+                game.Advance(1);
+            }
         }
         game.Recorder!.Finish(game.Memory);
         run = RecordedRun.Read(path, null);

@@ -266,6 +266,8 @@ public sealed class RunRecorder : IInputListener, IDisposable
     }
 
     private int pieceFirst;
+    // Bytes of pieces written, for the cap (the file may be a device that has no length).
+    private long written;
 
     private void WritePiece()
     {
@@ -276,6 +278,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(head[8..], Fnv.Check(bytes));
         file.Write(head);
         file.Write(bytes);
+        written += head.Length + bytes.Length;
         piece.SetLength(0);
     }
 
@@ -301,13 +304,13 @@ public sealed class RunRecorder : IInputListener, IDisposable
             deflate.Flush();
             WritePiece();
             file.Flush();
-            if (file.Length > capBytes)
+            if (written > capBytes)
             {
                 stopped = true;
                 log($"The recording {path} reached {capBytes / (1024 * 1024)} MB and stopped; the game goes on.");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
         {
             if (!stopped) log($"The recording {path} stopped: {e.Message}");
             stopped = true;
@@ -368,6 +371,10 @@ public sealed class RunRecorder : IInputListener, IDisposable
         {
             deflate.Dispose();
             if (!stopped && piece.Length > 0) WritePiece();
+        }
+        catch (IOException) { }
+        try
+        {
             file.Dispose();
         }
         catch (IOException) { }

@@ -151,6 +151,25 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_full_disk_stops_the_recording_with_one_log_line_and_the_game_plays_on()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var game = Progress.Start(500);
+        var said = new List<string>();
+        game.Recorder = new RunRecorder("/dev/full", game.Header(), said.Add);
+        game.FromSideMenu("ShopButton");
+        game.Click("ShopWeed");
+        game.Click("BuyHomeGrownHalf");
+        game.Advance(5);
+        game.Recorder.Finish(game.Memory);
+
+        Assert.True(game.Recorder.Stopped);
+        Assert.Equal(400, game.Stock.Credit);
+        Assert.Equal(400, game.Memory!.Committed[StoreKeys.Credit].Float);
+        Assert.StartsWith("The recording /dev/full stopped: ", Assert.Single(said));
+    }
+
     public enum Fault { NotARecording, OtherFormat, OtherVersion, CutInTheMiddle, CutInTheHeader, ChangedByte, Empty }
 
     [Theory]

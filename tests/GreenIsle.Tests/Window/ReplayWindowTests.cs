@@ -27,15 +27,18 @@ public sealed class ReplayWindowTests
             var (sent, said) = host.Xdotool(TimeSpan.FromSeconds(10), "mousemove", "--window", window, NextX.ToString(), NextY.ToString(), "click", "1", "sleep", "0.5");
             Assert.True(sent == 0, said);
         }
-        host.Xdotool(TimeSpan.FromSeconds(10), "mousemove", "--window", window, "640", "300", "click", "5", "sleep", "2.5");
+        host.Xdotool(TimeSpan.FromSeconds(10), "mousemove", "--window", window, "640", "300", "click", "5");
+        string recording = Path.Combine(host.DataDirectory, "last-run.replay");
+        // Ended once the clicks are in whole blocks on the disk (a busy machine draws fewer frames a second).
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (FramesIn(recording) < 3 * RecordingFormat.FramesPerBlock && waited.Elapsed < StartTimeout) Thread.Sleep(200);
         host.Signal(signal);
         var ended = host.WaitForExit();
         if (!cutOff) Assert.True(ended.ExitCode == 0, host.Report());
 
-        string recording = Path.Combine(host.DataDirectory, "last-run.replay");
         var run = RecordedRun.Read(recording, null);
         Assert.Equal(cutOff, run.Truncated);
-        Assert.True(run.Frames.Count > 120, $"{run.Frames.Count} frames; {host.Report()}");
+        Assert.True(run.Frames.Count >= 3 * RecordingFormat.FramesPerBlock, $"{run.Frames.Count} frames; {host.Report()}");
         Assert.Contains(run.Frames, f => f.Events.Any(e => e.Kind == RecordedEventKind.LeftPress));
         long saved = new FileInfo(Path.Combine(host.DataDirectory, "settings.db")).Length;
 
@@ -46,5 +49,17 @@ public sealed class ReplayWindowTests
         Assert.Equal($"replay matches: {run.Frames.Count} frames{tail}", replay.StandardOutput.Trim());
         // The player's own saved game is left as it was.
         Assert.Equal(saved, new FileInfo(Path.Combine(host.DataDirectory, "settings.db")).Length);
+    }
+
+    private static int FramesIn(string recording)
+    {
+        try
+        {
+            return RecordedRun.Read(recording, null).Frames.Count;
+        }
+        catch (RecordingException)
+        {
+            return 0;
+        }
     }
 }
