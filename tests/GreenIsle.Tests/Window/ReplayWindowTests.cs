@@ -51,6 +51,47 @@ public sealed class ReplayWindowTests
         Assert.Equal(saved, new FileInfo(Path.Combine(host.DataDirectory, "settings.db")).Length);
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_replayed_or_a_folder_holding_a_saved_game_is_refused_in_one_line_with_exit_2()
+    {
+        string folder = Directory.CreateTempSubdirectory("replay-refused-").FullName;
+        try
+        {
+            string notOne = Path.Combine(folder, "notes.replay");
+            File.WriteAllText(notOne, "not a recording\n");
+            var refused = DesktopHost.Run(null, "--replay", notOne, "--headless");
+            Assert.Equal((2, $"{notOne} is not a recording of this game."), (refused.ExitCode, refused.StandardError.Trim()));
+
+            // A real recording, replayed into a folder that already holds a saved game: refused, the game untouched.
+            string data = Path.Combine(folder, "data");
+            string missing = Path.Combine(folder, "none.replay");
+            var absent = DesktopHost.Run(null, "--data-dir", data, "--replay", missing, "--headless");
+            Assert.Equal(2, absent.ExitCode);
+            Assert.StartsWith($"{missing} cannot be read: ", absent.StandardError.Trim());
+            Assert.False(Directory.Exists(data));
+            Directory.CreateDirectory(data);
+            string recording = Path.Combine(folder, "run.replay");
+            using (var recorder = new RunRecorder(recording, new RunHeader { GameVersion = GreenIsle.Desktop.Replay.GameVersion.Current, Width = 640, Height = 360, FirstUtc = DesktopHost.DayClockStart.ToUniversalTime() }, _ => { }))
+            {
+                recorder.Step(16700, DesktopHost.DayClockStart.ToUniversalTime(), 640, 360);
+                recorder.EndFrame(null);
+            }
+            File.WriteAllText(Path.Combine(data, "settings.db"), "the player's");
+            var occupied = DesktopHost.Run(null, "--data-dir", data, "--replay", recording, "--headless");
+            Assert.Equal(2, occupied.ExitCode);
+            Assert.Equal($"{Path.Combine(data, "settings.db")} already holds a saved game; a replay plays only in a folder without one.", occupied.StandardError.Trim());
+            Assert.Equal("the player's", File.ReadAllText(Path.Combine(data, "settings.db")));
+
+            File.Delete(Path.Combine(data, "settings.db"));
+            var played = DesktopHost.Run(null, "--data-dir", data, "--replay", recording, "--headless");
+            Assert.Equal((0, "replay matches: 1 frames"), (played.ExitCode, played.StandardOutput.Trim()));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static int FramesIn(string recording)
     {
         try
