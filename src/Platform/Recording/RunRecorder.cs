@@ -104,7 +104,8 @@ public sealed class RunRecorder : IInputListener, IDisposable
     /// <summary>Writes a recording's frames again into a new file (a copy with some of them changed).</summary>
     public static void Copy(RecordedRun run, string path, Action<string> log)
     {
-        using var copy = new RunRecorder(path, run.Header, log);
+        // A copy of a recording cut off stays cut off, so its replay says so too.
+        using var copy = new RunRecorder(path, run.Header, log) { writeEnd = !run.Truncated };
         int width = run.Header.Width, height = run.Header.Height;
         foreach (var frame in run.Frames)
         {
@@ -326,6 +327,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
     }
 
     private CachedStore? finalStore;
+    private bool writeEnd = true;
 
     /// <summary>Writes the frames still held and the end, and closes the file.</summary>
     public void Dispose()
@@ -361,7 +363,7 @@ public sealed class RunRecorder : IInputListener, IDisposable
             block.UInt32(Fnv.Check(payload.Written));
             WriteBlock();
         }
-        if (!stopped)
+        if (!stopped && writeEnd)
         {
             block.Byte(RecordingFormat.EndBlock);
             block.Varint((ulong)Frames);
