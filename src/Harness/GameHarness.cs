@@ -8,6 +8,7 @@ using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.Input;
 using GreenIsle.Platform.Physics;
+using GreenIsle.Platform.Recording;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
@@ -64,6 +65,42 @@ public sealed class GameHarness
     /// <summary>How many times the game asked to end (the quit prompt's YES).</summary>
     public int QuitRequests { get; private set; }
 
+    /// <summary>Records every frame from now on, as the desktop does (frame times and the clock then run in whole microseconds).</summary>
+    public RunRecorder? Recorder
+    {
+        get => recorder;
+        set
+        {
+            recorder = value;
+            Scene.Input.Listener = value;
+        }
+    }
+    private RunRecorder? recorder;
+
+    private static readonly AsyncLocal<Func<GameHarness, RunRecorder>?> recordEach = new();
+    private static readonly AsyncLocal<RunPlayer?> replayEach = new();
+
+    /// <summary>While set, every harness started records its run from its first frame into the recorder this makes.</summary>
+    public static Func<GameHarness, RunRecorder>? RecordEach
+    {
+        get => recordEach.Value;
+        set => recordEach.Value = value;
+    }
+
+    /// <summary>While set, a harness started plays this recording whole instead of its first frame, comparing the records at each digest.</summary>
+    public static RunPlayer? ReplayEach
+    {
+        get => replayEach.Value;
+        set => replayEach.Value = value;
+    }
+
+    /// <summary>The saved records and the clock as this harness starts, for a recording's header.</summary>
+    public RunHeader Header() => new()
+    {
+        Width = Width, Height = Height, Zone = Clock.Zone, FirstUtc = FrameClock.Whole(Clock.UtcNow),
+        LastSeenUtc = LastSeenUtc, Save = Store is CachedStore cached ? RunHeader.CopyOf(cached) : new(),
+    };
+
     public InventoryStock Stock => Refs.Stock;
     public Menu Menu => Refs.Menu;
 
@@ -83,6 +120,19 @@ public sealed class GameHarness
     /// <summary>Starts the scene and runs its first frame.</summary>
     public GameHarness Start()
     {
+        if (ReplayEach is { } player)
+        {
+            player.SetClock = t => Clock.UtcNow = t;
+            Scene.Begin();
+            while (!player.Done)
+            {
+                float dt = player.Feed(Scene);
+                Scene.Frame(dt);
+                if (!player.Check((CachedStore)Store)) break;
+            }
+            return this;
+        }
+        if (RecordEach is { } record) Recorder = record(this);
         Scene.Begin();
         Frame();
         return this;
@@ -98,7 +148,22 @@ public sealed class GameHarness
 
     public void Frame(int count = 1)
     {
-        for (int i = 0; i < count; i++) Scene.Frame(FrameTime);
+        for (int i = 0; i < count; i++) Step(FrameTime);
+    }
+
+    // One frame; while recording, its time and the clock in whole microseconds, as a replay will give them.
+    private void Step(float dt)
+    {
+        if (Recorder is not { } recorder)
+        {
+            Scene.Frame(dt);
+            return;
+        }
+        int us = FrameTimes.ToMicroseconds(dt);
+        Clock.UtcNow = FrameClock.Whole(Clock.UtcNow);
+        recorder.Step(us, Clock.UtcNow, Scene.Screen.Width, Scene.Screen.Height);
+        Scene.Frame(FrameTimes.FromMicroseconds(us));
+        recorder.EndFrame(Store as CachedStore);
     }
 
     /// <summary>Runs frames for this much scene time, moving the clock along with it.</summary>
@@ -108,7 +173,7 @@ public sealed class GameHarness
         for (int i = 0; i < frames; i++)
         {
             Clock.AdvanceSeconds(FrameTime);
-            Scene.Frame(FrameTime);
+            Step(FrameTime);
         }
     }
 
@@ -124,7 +189,7 @@ public sealed class GameHarness
             float dt = frameTime(i);
             if (!(dt > 0)) throw new ArgumentOutOfRangeException(nameof(frameTime), dt, "A frame lasts more than no time.");
             Clock.AdvanceSeconds(dt);
-            Scene.Frame(dt);
+            Step(dt);
             done += dt;
         }
     }

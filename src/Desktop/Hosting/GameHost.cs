@@ -4,6 +4,7 @@ using GreenIsle.Desktop.Audio;
 using GreenIsle.Desktop.Drawing;
 using GreenIsle.Desktop.Input;
 using GreenIsle.Desktop.Pictures;
+using GreenIsle.Desktop.Replay;
 using GreenIsle.Desktop.Settings;
 using GreenIsle.Desktop.Startup;
 using GreenIsle.Desktop.Typesetting;
@@ -12,6 +13,7 @@ using GreenIsle.Platform.Ads;
 using GreenIsle.Platform.Audio;
 using GreenIsle.Platform.Diagnostics;
 using GreenIsle.Platform.Input;
+using GreenIsle.Platform.Recording;
 using GreenIsle.Platform.SceneGraph;
 using GreenIsle.Platform.Storage;
 using GreenIsle.Platform.Timing;
@@ -41,10 +43,37 @@ internal sealed class GameHost
     private bool settingsChanged;
     /// <summary>How often the last-seen moment is written while the game runs.</summary>
     public static readonly TimeSpan LastSeenEvery = TimeSpan.FromMinutes(1);
+    // The run as it starts, for its recording; in a replay, the recording's own.
+    private readonly RunHeader header = new();
+    // The real clock the game's frame clock is set from each frame (the recording's moments in a replay).
+    private readonly IClock realClock;
+    private readonly FrameClock clock;
+    private readonly RecordedRun? replay;
 
-    public GameHost(HostOptions options)
+    /// <param name="replay">A recording to play in the window instead of the player's input.</param>
+    public GameHost(HostOptions options, RecordedRun? replay = null)
     {
         this.options = options;
+        this.replay = replay;
+        realClock = options.ClockStart is { } start
+            ? new PinnedClock(start, options.ClockZone ?? TimeZoneInfo.Local)
+            : new SystemClock();
+        if (replay != null)
+        {
+            header = replay.Header;
+            clock = new FrameClock(header.FirstUtc, header.Zone);
+        }
+        else
+        {
+            clock = new FrameClock(realClock.UtcNow, realClock.Zone);
+            header.Seed = options.Seed ?? Random.Shared.Next();
+            header.Zone = realClock.Zone;
+            header.FirstUtc = clock.UtcNow;
+            header.Crowd = options.Crowd;
+            header.AdGameId = options.AdGameId;
+            header.GameVersion = GameVersion.Current;
+            header.Culture = System.Globalization.CultureInfo.CurrentCulture.Name;
+        }
         (width, height) = (options.Width, options.Height);
         placement = new WindowPlacement();
     }
@@ -75,6 +104,17 @@ internal sealed class GameHost
             (width, height) = WindowPlacement.StartSize(options.SizeGiven, options.Width, options.Height, desktop);
             mixer.EffectsVolume = desktop.EffectsVolume;
             mixer.Mute = desktop.Mute;
+            if (replay != null)
+            {
+                (width, height) = (header.Width, header.Height);
+                (mixer.EffectsVolume, mixer.Mute) = (header.EffectsVolume, header.Mute);
+                desktop.LastSeen = header.LastSeenUtc;
+            }
+            else
+            {
+                (header.Width, header.Height) = (width, height);
+                (header.EffectsVolume, header.Mute, header.LastSeenUtc) = (mixer.EffectsVolume, mixer.Mute, desktop.LastSeen);
+            }
         }
         placement.Log = logFile.Write;
         if (folderProblem is { Problem: StoreProblem.InUse }) Console.Error.WriteLine(StartupDialogs.AlreadyRunningText);
@@ -88,7 +128,7 @@ internal sealed class GameHost
         if (folderProblem == null && options.Demo == null) JitWarmup.Begin(width, height);
         if (folderProblem == null)
             logFile.Write($"--- {DateTime.Now:yyyy-MM-dd HH:mm:ss} session started, window {width}x{height}" +
-                          (options.Seed is { } s ? $", seed {s}" : "") +
+                          $", seed {header.Seed}" + (replay != null ? $", replaying {options.ReplayPath}" : "") +
                           (options.ClockStart is { } c ? $", clock from {c:yyyy-MM-dd HH:mm:ss} {(options.ClockZone ?? TimeZoneInfo.Local).Id}" : ""));
         using var work = folderProblem == null
             ? StartupWork<PreparedGame>.Begin(() => OpenStoreOnce(storePath, folderLock!, logFile), store => Prepare(store, log))
@@ -138,12 +178,27 @@ internal sealed class GameHost
             ShowAtGameSize();
             // After the start-up dialogs, which set a minimum of their own and re-centre the window.
             if (options.Demo == null) placement.Restore(desktop, width, height);
-            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : replay != null ? (int)Math.Round(60 * options.ReplaySpeed) : 60);
             return RunScene(store, game, logFile, log, fonts, dialogs);
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    private string? SaveReport(DebugLog log)
+    {
+        try
+        {
+            var path = ReportWriter.Write(options.DataDirectory, DateTime.UtcNow);
+            log.Write("report saved: " + path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"No report was written: {e.Message}");
+            return null;
         }
     }
 
@@ -217,20 +272,21 @@ internal sealed class GameHost
         var sound = new RaylibSoundOutput(log.Write, mixer);
         try
         {
+            // The saved game as this run finds it, for the recording's start.
+            if (replay == null) header.Save = RunHeader.CopyOf(store);
             var services = new SceneServices
             {
-                Clock = options.ClockStart is { } start
-                    ? new PinnedClock(start, options.ClockZone ?? TimeZoneInfo.Local)
-                    : new SystemClock(),
-                Random = options.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom(),
+                Clock = clock,
+                Random = new SeededRandom(header.Seed),
                 Store = store,
                 DataFolder = options.DataDirectory,
                 Log = log,
                 Ads = adverts,
-                AdGameId = options.AdGameId,
+                AdGameId = header.AdGameId,
                 Sound = sound,
                 SoundSettings = mixer,
-                LastSeenUtc = desktop.LastSeen,
+                LastSeenUtc = header.LastSeenUtc,
+                SaveReport = () => SaveReport(log),
                 // Esc's quit prompt ends the game by the window's own closing path.
                 Quit = () => quitAsked = true,
                 // A failing component is logged and skipped; the game goes on.
@@ -239,7 +295,7 @@ internal sealed class GameHost
             // Built at the size the window is opened at; each frame then gives the scene the window's own.
             var scene = options.Demo is { } demo
                 ? DemoScenes.Create(demo, services, width, height)
-                : GameSetup.CreateScene(services, options.Crowd, width, height);
+                : GameSetup.CreateScene(services, header.Crowd, width, height);
             return new PreparedGame(scene, sound);
         }
         catch
@@ -266,6 +322,8 @@ internal sealed class GameHost
         int exitCode = 0;
         SaveStatus? saving = null;
         RaylibSoundOutput? sound = null;
+        RunRecorder? recorder = null;
+        RunPlayer? player = null;
         try
         {
             var game = prepared();
@@ -274,6 +332,16 @@ internal sealed class GameHost
             running = scene;
             saving = scene.Saving;
             StartupPhases.Step("scene");
+            if (replay != null)
+            {
+                player = new RunPlayer(replay, clock.Set);
+            }
+            else if (options.Demo == null)
+            {
+                recorder = RecordingFiles.Start(options.DataDirectory, options.RecordPath, header, logFile.Write);
+                scene.Input.Listener = recorder;
+            }
+            Action closeAdvert = adverts.Close;
             // A polite stop (Ctrl+C, a session ending) quits like closing the window, saving included.
             bool stopAsked = false;
             using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
@@ -283,22 +351,36 @@ internal sealed class GameHost
             int pressFrame = 0;
             for (int count = 0; ; count++)
             {
-                bool closing = Raylib.WindowShouldClose() || stopAsked || quitAsked;
-                // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture.
-                if (closing && options.ScreenshotPath == null) break;
-                bool last = closing || count + 1 >= options.Frames || frame.StatsFinished;
+                // A replay ends with its recording (which ends where the player quit), or when its window is closed.
+                bool closing = Raylib.WindowShouldClose() || stopAsked || (player == null ? quitAsked : player.Done);
+                // A screenshot wants one more frame drawn, since closing leaves nothing fresh to capture;
+                // a replay has no frame after its recording's last.
+                if (closing && (options.ScreenshotPath == null || player is { Done: true })) break;
+                bool last = closing || count + 1 >= options.Frames || frame.StatsFinished || player is { Remaining: 1 };
 
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
                 scene.Screen.Width = width;
                 scene.Screen.Height = height;
-                float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-                if (adverts.Showing)
+                // Whole microseconds, as the recording keeps them, so a replay steps by the very same times.
+                float dt = FrameTimes.Whole(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime));
+                if (player != null)
+                {
+                    // The recording's input, times and moments in place of the player's; the window's own keys still work.
+                    bool advertShowing = adverts.Showing;
+                    input.Withhold(static (_, _) => { });
+                    dt = player.Feed(scene, closeAdvert);
+                    if (advertShowing) adverts.Update(dt);
+                    (width, height) = (player.Width, player.Height);
+                    if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height) Raylib.SetWindowSize(width, height);
+                }
+                else if (adverts.Showing)
                 {
                     // The advert takes the input: a press in progress is called off, and nothing reaches the game meanwhile.
                     if (!advertShown) scene.Input.CancelTouches();
                     advertShown = true;
                     advertOverlay.Resize(width, height);
                     if (input.Withhold(toAdvert)) adverts.Close();
+                    if (!adverts.Showing) recorder?.AdvertClosed();
                     adverts.Update(dt);
                 }
                 else
@@ -318,6 +400,8 @@ internal sealed class GameHost
                 input.ScreenshotAsked = false;
                 notice.Hidden = shoot;
                 if (shots.TakeResult() is { } said) notice.Show(said, Raylib.GetTime());
+                if (player == null) clock.Set(realClock.UtcNow);
+                recorder?.Step(FrameTimes.ToMicroseconds(dt), clock.UtcNow, width, height);
                 scene.Step(dt);
                 sound.Update();
                 if (scene.Pointer.HoverShape != shownShape)
@@ -354,6 +438,8 @@ internal sealed class GameHost
                     exitCode = 1;
                 }
                 scene.EndFrame();
+                recorder?.EndFrame(store, digestNow: last);
+                if (player != null && !player.Check(store)) last = true;
                 if (last) break;
             }
         }
@@ -362,6 +448,13 @@ internal sealed class GameHost
             logFile.Write($"stopped by an error: {e}");
             Console.Error.WriteLine($"Green Isle stopped by an error: {e}");
             exitCode = 1;
+        }
+        recorder?.Finish(store);
+        if (player != null)
+        {
+            Console.Out.WriteLine(player.Verdict());
+            log.Write(player.Verdict());
+            if (exitCode == 0 && player.FirstDifferent >= 0) exitCode = 1;
         }
         shots.Finish();
         // Taken before the could-not-save question can resize the window.

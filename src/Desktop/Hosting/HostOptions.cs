@@ -31,6 +31,15 @@ public sealed class HostOptions
         "                      from there\n" +
         "  --ad-game-id N      the advertising service's game identifier, a number (default a test\n" +
         "                      one; also GREEN_ISLE_AD_GAME_ID); anything else turns adverts off\n" +
+        "  --record FILE       record the game as played into FILE (without it, the data folder keeps\n" +
+        "                      last-run.replay and previous-run.replay)\n" +
+        "  --replay FILE       play a recording back on a copy of its starting save (in a temporary\n" +
+        "                      folder, or in --data-dir, which must hold no saved game) and compare\n" +
+        "  --headless          with --replay: no window, as fast as the machine goes\n" +
+        "  --replay-speed X    with --replay in the window: X times the recorded speed (0.25 to 8)\n" +
+        "  --report            write a report to send into the data folder (game.log, the last two\n" +
+        "                      recordings, the desktop settings; what was typed is left out) and print\n" +
+        "                      its path\n" +
         "  --help              show this text\n" +
         "  GREEN_ISLE_CROWD=N  (environment, for measuring) N walk-ups in the town, beach and clubs\n";
 
@@ -43,7 +52,15 @@ public sealed class HostOptions
     public const string CrowdVariable = "GREEN_ISLE_CROWD";
     public const int MaxCrowd = 1000;
 
-    public string DataDirectory { get; private init; } = "";
+    public string DataDirectory { get; private set; } = "";
+
+    /// <summary>These options with the game's data in another folder (a replay's).</summary>
+    public HostOptions InFolder(string folder)
+    {
+        var copy = (HostOptions)MemberwiseClone();
+        copy.DataDirectory = folder;
+        return copy;
+    }
     public int? Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public int Width { get; private init; } = DefaultWidth;
@@ -65,6 +82,13 @@ public sealed class HostOptions
     public int? Crowd { get; private init; }
     /// <summary>The advertising service's game identifier as given; a non-numeric one means no adverts.</summary>
     public string AdGameId { get; private init; } = DefaultAdGameId;
+    /// <summary>Whether `--data-dir` was given (a replay then plays in it instead of a temporary folder).</summary>
+    public bool DataDirectoryGiven { get; private init; }
+    public string? RecordPath { get; private init; }
+    public string? ReplayPath { get; private init; }
+    public bool Headless { get; private init; }
+    public float ReplaySpeed { get; private init; } = 1;
+    public bool Report { get; private init; }
 
     /// <summary>Reads the flags; on a bad one returns null and a one-line reason.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -79,6 +103,9 @@ public sealed class HostOptions
         DateTime? clockStart = null;
         TimeZoneInfo? clockZone = null;
         var presses = new List<string>();
+        string? record = null, replay = null;
+        bool headless = false, report = false;
+        float speed = 1;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -102,7 +129,18 @@ public sealed class HostOptions
                 uncapped = true;
                 continue;
             }
-            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa" or "--clock" or "--ad-game-id"))
+            if (name == "--report" && inline == null)
+            {
+                report = true;
+                continue;
+            }
+            if (name == "--headless" && inline == null)
+            {
+                headless = true;
+                continue;
+            }
+
+            if (name is not ("--data-dir" or "--frames" or "--screenshot" or "--size" or "--seed" or "--press" or "--demo" or "--msaa" or "--clock" or "--ad-game-id" or "--record" or "--replay" or "--replay-speed"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -186,12 +224,30 @@ public sealed class HostOptions
                 case "--ad-game-id":
                     adGameId = value.Trim();
                     break;
+                case "--record":
+                    if (value.Trim().Length == 0) { error = "--record needs a file"; return null; }
+                    record = Path.GetFullPath(value);
+                    break;
+                case "--replay":
+                    if (value.Trim().Length == 0) { error = "--replay needs a recording"; return null; }
+                    replay = Path.GetFullPath(value);
+                    break;
+                case "--replay-speed":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out speed) || !(speed >= 0.25f && speed <= 8f))
+                    {
+                        error = $"--replay-speed wants a number from 0.25 to 8, not '{value}'";
+                        return null;
+                    }
+                    break;
                 case "--press":
                     foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                         presses.Add(part);
                     break;
             }
         }
+
+        if (replay != null && record != null) { error = "--record and --replay cannot go together"; return null; }
+        if (headless && replay == null) { error = "--headless goes with --replay"; return null; }
 
         int? crowd = null;
         if (environment(CrowdVariable) is { } crowdText && crowdText.Trim().Length > 0)
@@ -224,6 +280,12 @@ public sealed class HostOptions
             ClockZone = clockZone,
             Crowd = crowd,
             AdGameId = adGameId,
+            DataDirectoryGiven = dataDir != null,
+            RecordPath = record,
+            ReplayPath = replay,
+            Headless = headless,
+            ReplaySpeed = speed,
+            Report = report,
         };
     }
 

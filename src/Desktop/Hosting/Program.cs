@@ -1,3 +1,4 @@
+using GreenIsle.Desktop.Replay;
 using GreenIsle.Desktop.Startup;
 
 namespace GreenIsle.Desktop.Hosting;
@@ -23,12 +24,30 @@ public static class Program
             Console.Out.Write(HostOptions.Usage);
             return 0;
         }
+        if (options.Report) return ReportWriter.Run(options.DataDirectory, Console.Out, Console.Error);
+        if (options.ReplayPath != null && options.Headless) return HeadlessReplay.Run(options, Console.Out, Console.Error);
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return CannotRun;
         }
         StartupPhases.Step("display probe");
+        if (options.ReplayPath != null) return ReplayInWindow(options);
         return new GameHost(options).Run();
+    }
+
+    // The recording is read whole first: a bad one is refused before anything is written.
+    private static int ReplayInWindow(HostOptions options)
+    {
+        var run = HeadlessReplay.Read(options.ReplayPath!, Console.Error);
+        if (run == null) return HeadlessReplay.BadRecording;
+        using var folder = ReplayFolder.Make(options.DataDirectoryGiven ? options.DataDirectory : null, run.Header, out var problem);
+        if (folder == null)
+        {
+            Console.Error.WriteLine(problem);
+            return HeadlessReplay.BadRecording;
+        }
+        HeadlessReplay.UseCulture(run.Header);
+        return new GameHost(options.InFolder(folder.Path), run).Run();
     }
 }

@@ -64,6 +64,9 @@ public sealed class InputState
     private Vector2 directLast;
     private bool escape, escapeFeed;
 
+    /// <summary>Hears every feed as it is made (a recording of the run); null for none.</summary>
+    public IInputListener? Listener { get; set; }
+
     public bool TouchSupported { get; set; } = true;
     public int TouchCount => touchCount;
     public Touch GetTouch(int index) => touches[index];
@@ -95,6 +98,7 @@ public sealed class InputState
     /// </summary>
     public void FeedPointer(Vector2 position, bool left, bool right = false, bool middle = false)
     {
+        Listener?.Pointer(position, left, right, middle);
         pointer = position;
         if (left != fedLeft) QueueChange(left, position);
         rightDown = right;
@@ -104,12 +108,14 @@ public sealed class InputState
     /// <summary>A left-button press where it happened, however soon its release follows (a second press without a release is ignored).</summary>
     public void FeedLeftPress(Vector2 at)
     {
+        Listener?.LeftPress(at);
         if (!fedLeft) QueueChange(true, at);
     }
 
     /// <summary>A left-button release where it happened.</summary>
     public void FeedLeftRelease(Vector2 at)
     {
+        Listener?.LeftRelease(at);
         if (fedLeft) QueueChange(false, at);
     }
 
@@ -135,20 +141,36 @@ public sealed class InputState
         changeCount++;
     }
 
-    public void FeedWheel(float notches) => wheelFeed += notches;
+    public void FeedWheel(float notches)
+    {
+        Listener?.Wheel(notches);
+        wheelFeed += notches;
+    }
+
     public void FeedCharacter(char c)
     {
+        Listener?.Character(c);
         typedFeed.Add(c);
         textFeed.Add(c);
     }
 
     public void FeedBackspace()
     {
+        Listener?.Backspace();
         backspaceFeed++;
         textFeed.Add(BackspaceMark);
     }
-    public void FeedEnter() => enterFeed = true;
-    public void FeedEscape() => escapeFeed = true;
+    public void FeedEnter()
+    {
+        Listener?.Enter();
+        enterFeed = true;
+    }
+
+    public void FeedEscape()
+    {
+        Listener?.Escape();
+        escapeFeed = true;
+    }
 
     /// <summary>Takes this frame's Enter: false when there was none or something already took it.</summary>
     public bool UseEnter()
@@ -169,6 +191,7 @@ public sealed class InputState
     /// <summary>Fingers for the coming frame, bypassing the mouse.</summary>
     public void FeedTouch(Touch touch)
     {
+        Listener?.Touch(touch);
         directFeed.Add(touch);
         directThisFrame = true;
     }
@@ -180,6 +203,7 @@ public sealed class InputState
     /// </summary>
     public void CancelTouches()
     {
+        Listener?.Cancel();
         changeFirst = 0;
         changeCount = 0;
         wheelFeed = 0;

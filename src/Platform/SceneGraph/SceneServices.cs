@@ -25,6 +25,8 @@ public sealed class SceneServices
     public Action? Quit { get; init; }
     /// <summary>The folder the saved game lives in, where the game may write files for the player (an export); null where there is none.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>Writes a report a player can send and returns its path, or null when it could not be written; null where the host writes none.</summary>
+    public Func<string?>? SaveReport { get; init; }
     /// <summary>What an exception in a component's code does: thrown on by default, logged and skipped in the window.</summary>
     public FaultMode Faults { get; init; } = FaultMode.Throw;
 }

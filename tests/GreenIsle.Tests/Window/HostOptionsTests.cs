@@ -43,6 +43,15 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
+    public void ReadsTheRecordingFlags()
+    {
+        var replay = Parse("--replay", "runs/last.replay", "--headless", "--replay-speed=2.5");
+        Assert.Equal((Path.Combine(Environment.CurrentDirectory, "runs/last.replay"), true, 2.5f, false), (replay.ReplayPath, replay.Headless, replay.ReplaySpeed, replay.DataDirectoryGiven));
+        var record = Parse("--record", "/tmp/a.replay", "--data-dir", "/tmp/isle", "--report");
+        Assert.Equal(("/tmp/a.replay", true, true), (record.RecordPath, record.DataDirectoryGiven, record.Report));
+    }
+
+    [Fact]
     public void RelativePathsAreMadeWholeAgainstTheWorkingFolder()
     {
         var o = Parse("--data-dir", "saves", "--screenshot", "shot.png");
@@ -71,6 +80,11 @@ public sealed class HostOptionsTests
     [InlineData("--demo", "dance")]
     [InlineData("--window")]
     [InlineData("frames")]
+    [InlineData("--replay-speed", "9", "--replay", "a.replay")]
+    [InlineData("--replay-speed", "fast", "--replay", "a.replay")]
+    [InlineData("--headless")]
+    [InlineData("--record", "a.replay", "--replay", "b.replay")]
+    [InlineData("--replay", " ")]
     public void ABadFlagGivesAReasonNamingIt(params string[] args)
     {
         var options = HostOptions.Parse(args, NoEnvironment, out var error);

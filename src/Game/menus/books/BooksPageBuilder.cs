@@ -18,11 +18,11 @@ public static class BooksPageBuilder
     private const float Strip = 44, LeftWidth = 380, Row = 22, Title = 30, Pad = Theme.S3;
     private static readonly Color Income = Theme.Primary, Spending = Theme.Danger;
 
-    /// <summary>The account page's way in: a button at the top right of its body, beside the heading.</summary>
+    /// <summary>The account page's way in: a button at the top right of its body, beside the heading, left of the report's.</summary>
     public static void AddEntry(SceneRefs refs, GameObject accountBody)
     {
         var b = Ui.Button(accountBody, "GoBooks", "THE BOOKS", refs.Menu.GoBooks, ButtonStyle.Primary, Theme.TextBody);
-        b.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(0, -4), new Vector2(220, Theme.ButtonHeight), new Vector2(1, 1));
+        b.GameObject.Rect().Place(new Vector2(1, 1), new Vector2(-(220 + Theme.S3), -6), new Vector2(220, 44), new Vector2(1, 1));
     }
 
     public static void Build(SceneRefs refs)

@@ -3,6 +3,7 @@ using GreenIsle.Game.Content.Common;
 using GreenIsle.Game.Fights.Encounter;
 using GreenIsle.Game.Menus.Account;
 using GreenIsle.Game.Menus.Books;
+using GreenIsle.Game.Menus.Report;
 using GreenIsle.Game.Menus.Startup;
 using GreenIsle.Platform.Rendering;
 using GreenIsle.Platform.SceneGraph;
@@ -34,6 +35,7 @@ public static class AccountPageBuilder
         var line = Ui.Label(w.Body, "Line", "How far you have come since you landed.", Theme.TextBody, Theme.InkSoft, TextAnchor.MiddleLeft);
         line.GameObject.Rect().Place(new Vector2(0, 1), new Vector2(112, -50), new Vector2(640, 32));
         BooksPageBuilder.AddEntry(refs, w.Body);
+        ReportBuilder.Build(w.Body, refs.Scene);
 
         var bodyWidth = Size.X - 2 * Theme.S4;
         var columnWidth = (bodyWidth - Theme.S3) / 2;
