@@ -16,27 +16,11 @@ public sealed class DesktopKeysWindowTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
-    private const uint ShopHeader = 0x2BA84A, NamingHeader = 0x7B5EA7, NoticeBack = 0x10161F;
+    private const uint ShopHeader = 0x2BA84A, NoticeBack = 0x10161F;
 
     private readonly TestDisplay display;
 
     public DesktopKeysWindowTests(TestDisplay display) => this.display = display;
-
-    /// <summary>A returning player at the farm's level with two seeds of two strains and the grow supplies.</summary>
-    private static void Returning(RunningHost host, Action<SqliteStore>? more = null)
-    {
-        using var store = new SqliteStore(Path.Combine(host.DataDirectory, "settings.db"));
-        var now = DesktopHost.DayClockStart;
-        store.SetString(StoreKeys.FirstTime18, "NotNew");
-        store.SetString(StoreKeys.LabReset, "BeenResetB");
-        store.SetInt(StoreKeys.ANewDayCheck, now.Hour);
-        store.SetString(StoreKeys.Fights, "0,0");
-        store.SetString(StoreKeys.XPlev, "14,0");
-        store.SetFloat(StoreKeys.Credit, 400);
-        store.SetString(StoreKeys.Inventory, "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,2,2,2,:0,0,0,0,");
-        more?.Invoke(store);
-        store.Commit();
-    }
 
     private static (int x, int y, int width, int height) Geometry(RunningHost host, string window)
     {
@@ -88,7 +72,7 @@ public sealed class DesktopKeysWindowTests
         {
             using (var first = RunningHost.Create(display))
             {
-                Returning(first);
+                ReturningAtTheFarmLevel(first);
                 first.Launch("--size", "900x500");
                 var window = first.FindWindow(StartTimeout);
                 Assert.True(WaitFor(() => Geometry(first, window) is { width: 900, height: 500 }, StartTimeout, first), first.Report());
@@ -133,7 +117,7 @@ public sealed class DesktopKeysWindowTests
     public void F12_saves_the_frame_where_the_desktop_keeps_pictures_without_its_own_notice()
     {
         using var host = RunningHost.Create(display);
-        Returning(host);
+        ReturningAtTheFarmLevel(host);
         var home = Path.Combine(host.Folder, "home");
         var config = Path.Combine(host.Folder, "config");
         Directory.CreateDirectory(config);
@@ -162,14 +146,14 @@ public sealed class DesktopKeysWindowTests
     }
 
     // The naming window at 1280x720 (in the whole screen): its header; at 800x450, its field.
-    private const int NamingHeaderX = 400, NamingHeaderY = 150, SmallFieldX = 400, SmallFieldY = 215;
+    private const int SmallFieldX = 400, SmallFieldY = 215;
 
     [XdotoolFact]
     public void Alt_Enter_in_the_naming_field_toggles_fullscreen_and_creates_nothing()
     {
         using var host = RunningHost.Create(display);
-        Returning(host);
-        host.Launch("--size", "800x450", "--seed", "7", "--press", "MenuOutBut,GrowButton,Laboratory@300,LabSeed0@320,LabSeed1@340");
+        ReturningAtTheFarmLevel(host);
+        host.Launch("--size", "800x450", "--seed", "7", "--press", ToTheNamingWindow);
         var window = host.FindWindow(StartTimeout);
         using var screen = new XScreen(display.Name);
         Assert.True(WaitFor(() => Near(Pixel(screen, host, window, NamingHeaderX * 800 / 1280, NamingHeaderY * 450 / 720), NamingHeader), StartTimeout, host),
@@ -193,7 +177,7 @@ public sealed class DesktopKeysWindowTests
     public void A_quick_Esc_closes_the_shop()
     {
         using var host = RunningHost.Create(display);
-        Returning(host);
+        ReturningAtTheFarmLevel(host);
         host.Launch("--size", "1280x720", "--press", "MenuOutBut,ShopButton");
         var window = host.FindWindow(StartTimeout);
         using var screen = new XScreen(display.Name);
@@ -209,7 +193,7 @@ public sealed class DesktopKeysWindowTests
     {
         using var host = RunningHost.Create(display);
         var now = DesktopHost.DayClockStart;
-        Returning(host, store =>
+        ReturningAtTheFarmLevel(host, store =>
         {
             store.SetString(StoreKeys.ShedSave, $"1,1,1,0,0,Cheese,,,{PackedDate.Pack(now.AddMinutes(-20))}~" + string.Concat(Enumerable.Repeat("0,3,0,0,0,,,,0~", 5)));
             store.SetString(StoreKeys.Lab, $"1,Moon Kush,{PackedDate.ToTextUtc(now.ToUniversalTime().AddMinutes(-5))},1");

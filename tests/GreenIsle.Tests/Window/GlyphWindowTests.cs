@@ -20,9 +20,7 @@ public sealed class GlyphWindowTests
 
     // The laboratory's naming window at 1280x720: its header (a place to click that takes the focus
     // away, so no caret is drawn) and its field.
-    private const int HeaderX = 400, HeaderY = 150;
-    private const uint Header = 0x7B5EA7;
-    private const int FieldX = 640, FieldY = 344;
+    private const int HeaderX = NamingHeaderX, HeaderY = NamingHeaderY, FieldX = NamingFieldX, FieldY = NamingFieldY;
     private const int GrabWidth = 540, GrabHeight = 44;
 
     private readonly TestDisplay display;
@@ -51,26 +49,8 @@ public sealed class GlyphWindowTests
     public void Typed_letters_beyond_ascii_show_as_themselves_and_a_missing_character_as_one_box()
     {
         using var host = RunningHost.Create(display);
-        using (var store = new SqliteStore(Path.Combine(host.DataDirectory, "settings.db")))
-        {
-            // A returning player at the farm's level with seeds of two strains, so the laboratory can name one.
-            store.SetString(StoreKeys.FirstTime18, "NotNew");
-            store.SetString(StoreKeys.LabReset, "BeenResetB");
-            store.SetInt(StoreKeys.ANewDayCheck, DesktopHost.DayClockStart.Hour);
-            store.SetString(StoreKeys.Fights, "0,0");
-            store.SetString(StoreKeys.XPlev, "14,0");
-            store.SetFloat(StoreKeys.Credit, 400);
-            store.SetString(StoreKeys.Inventory, "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,2,2,2,:0,0,0,0,");
-            store.Commit();
-        }
-        host.Launch("--size", "1280x720", "--seed", "7", "--press", "MenuOutBut,GrowButton,Laboratory@300,LabSeed0@320,LabSeed1@340");
-        var window = host.FindWindow(StartTimeout);
-        var (code, geometry) = host.Xdotool(TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", window);
-        Assert.True(code == 0, geometry);
-        int left = ShellValue(geometry, "X"), top = ShellValue(geometry, "Y");
         using var screen = new XScreen(display.Name);
-        Assert.True(WaitFor(() => Near(screen.Grab(left + HeaderX, top + HeaderY, 1, 1)[0], Header), StartTimeout, host),
-            $"the naming window never opened; {host.Report()}");
+        var (window, left, top) = OpenNamingWindow(host, screen, StartTimeout);
 
         var names = new (string Typed, string AsQuestionMarks)[]
         {

@@ -50,35 +50,14 @@ public sealed class QuickInputTests
     }
 
     // The laboratory at 1280x720: the naming window's header, its field, CREATE, and BREED behind it.
-    private const int NamingHeaderX = 400, NamingHeaderY = 150;
-    private const uint NamingHeader = 0x7B5EA7;
-    private const int FieldX = 640, FieldY = 344, CreateX = 856, CreateY = 535, BreedX = 1028, BreedY = 619;
+    private const int FieldX = NamingFieldX, FieldY = NamingFieldY, CreateX = 856, CreateY = 535, BreedX = 1028, BreedY = 619;
 
     [XdotoolFact]
     public void Every_quick_key_in_the_naming_field_counts_once()
     {
         using var host = RunningHost.Create(display);
-        using (var store = new SqliteStore(Path.Combine(host.DataDirectory, "settings.db")))
-        {
-            // A returning player at the farm's level with two seeds of each of two strains and the supplies.
-            var now = DesktopHost.DayClockStart;
-            store.SetString(StoreKeys.FirstTime18, "NotNew");
-            store.SetString(StoreKeys.LabReset, "BeenResetB");
-            store.SetInt(StoreKeys.ANewDayCheck, now.Hour);
-            store.SetString(StoreKeys.Fights, "0,0");
-            store.SetString(StoreKeys.XPlev, "14,0");
-            store.SetFloat(StoreKeys.Credit, 400);
-            store.SetString(StoreKeys.Inventory, "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,2,2,2,:0,0,0,0,");
-            store.Commit();
-        }
-        host.Launch("--size", "1280x720", "--seed", "7", "--press", "MenuOutBut,GrowButton,Laboratory@300,LabSeed0@320,LabSeed1@340");
-        var window = host.FindWindow(StartTimeout);
-        var (code, geometry) = host.Xdotool(TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", window);
-        Assert.True(code == 0, geometry);
-        int left = ShellValue(geometry, "X"), top = ShellValue(geometry, "Y");
         using var screen = new XScreen(display.Name);
-        Assert.True(WaitFor(() => Near(screen.Grab(left + NamingHeaderX, top + NamingHeaderY, 1, 1)[0], NamingHeader), StartTimeout, host),
-            $"the naming window never opened; {host.Report()}");
+        var (window, left, top) = OpenNamingWindow(host, screen, StartTimeout);
 
         // xdotool taps each key for a few milliseconds, several keys inside one frame: each must count once.
         Xdo(host, "mousemove", "--window", window, FieldX.ToString(), FieldY.ToString(), "click", "1");

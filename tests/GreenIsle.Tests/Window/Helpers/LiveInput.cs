@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using GreenIsle.Game.State;
+using GreenIsle.Platform.Storage;
 using Xunit;
 
 namespace GreenIsle.Tests.Window;
@@ -38,5 +40,43 @@ internal static class LiveInput
         foreach (var line in shell.Split('\n', StringSplitOptions.TrimEntries))
             if (line.StartsWith(name + "=", StringComparison.Ordinal)) return int.Parse(line[(name.Length + 1)..], CultureInfo.InvariantCulture);
         throw new InvalidOperationException($"no {name} in '{shell}'");
+    }
+
+    /// <summary>The taps that bring a returning player at the farm's level into the laboratory's naming window.</summary>
+    public const string ToTheNamingWindow = "MenuOutBut,GrowButton,Laboratory@300,LabSeed0@320,LabSeed1@340";
+    /// <summary>The naming window at 1280x720, in window pixels: a point of its purple header, and its field.</summary>
+    public const int NamingHeaderX = 400, NamingHeaderY = 150, NamingFieldX = 640, NamingFieldY = 344;
+    public const uint NamingHeader = 0x7B5EA7;
+
+    /// <summary>A returning player at the farm's level with two seeds of two strains and the grow supplies, saved before the launch.</summary>
+    public static void ReturningAtTheFarmLevel(RunningHost host, Action<SqliteStore>? more = null)
+    {
+        using var store = new SqliteStore(Path.Combine(host.DataDirectory, "settings.db"));
+        store.SetString(StoreKeys.FirstTime18, "NotNew");
+        store.SetString(StoreKeys.LabReset, "BeenResetB");
+        store.SetInt(StoreKeys.ANewDayCheck, DesktopHost.DayClockStart.Hour);
+        store.SetString(StoreKeys.Fights, "0,0");
+        store.SetString(StoreKeys.XPlev, "14,0");
+        store.SetFloat(StoreKeys.Credit, 400);
+        store.SetString(StoreKeys.Inventory, "0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,:2,2,2,2,2,:0,0,0,0,");
+        more?.Invoke(store);
+        store.Commit();
+    }
+
+    /// <summary>
+    /// Launches that player at 1280x720 into the naming window and waits for it: the window's id and its
+    /// left and top on the screen.
+    /// </summary>
+    public static (string window, int left, int top) OpenNamingWindow(RunningHost host, XScreen screen, TimeSpan timeout)
+    {
+        ReturningAtTheFarmLevel(host);
+        host.Launch("--size", "1280x720", "--seed", "7", "--press", ToTheNamingWindow);
+        var window = host.FindWindow(timeout);
+        var (code, geometry) = host.Xdotool(TimeSpan.FromSeconds(10), "getwindowgeometry", "--shell", window);
+        Assert.True(code == 0, geometry);
+        int left = ShellValue(geometry, "X"), top = ShellValue(geometry, "Y");
+        Assert.True(WaitFor(() => Near(screen.Grab(left + NamingHeaderX, top + NamingHeaderY, 1, 1)[0], NamingHeader), timeout, host),
+            $"the naming window never opened; {host.Report()}");
+        return (window, left, top);
     }
 }
