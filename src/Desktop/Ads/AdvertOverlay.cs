@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using GreenIsle.Desktop.Drawing;
 using GreenIsle.Desktop.Typesetting;
 using Raylib_cs;
@@ -21,16 +20,16 @@ internal sealed class AdvertOverlay
     private static readonly Color Soft = new(170, 182, 200, 255);
     private static readonly Color Play = new(120, 200, 120, 255);
 
-    private static readonly byte[] TestLabel = Utf8("TEST ADVERT");
-    private static readonly byte[] Note = Utf8("This stands in for a video: nothing is fetched from the network.");
-    private static readonly byte[] CloseLabel = Utf8("×");
+    private static readonly byte[] TestLabel = TextBytes.Of("TEST ADVERT");
+    private static readonly byte[] Note = TextBytes.Of("This stands in for a video: nothing is fetched from the network.");
+    private static readonly byte[] CloseLabel = TextBytes.Of("×");
     // "Ends in 5" down to "Ends in 1", made once.
-    private static readonly byte[][] EndsIn = Enumerable.Range(0, (int)AdvertStandIn.Duration + 1).Select(s => Utf8($"Ends in {s} s")).ToArray();
+    private static readonly byte[][] EndsIn = Enumerable.Range(0, (int)AdvertStandIn.Duration + 1).Select(s => TextBytes.Of($"Ends in {s} s")).ToArray();
 
     private readonly AdvertStandIn advert;
     private readonly FontBook fonts;
     private string placementShown = "";
-    private byte[] placementUtf8 = Utf8("");
+    private byte[] placementUtf8 = TextBytes.Of("");
     private bool closeArmed;
 
     public AdvertOverlay(AdvertStandIn advert, FontBook fonts)
@@ -78,7 +77,7 @@ internal sealed class AdvertOverlay
         if (!ReferenceEquals(placementShown, advert.Placement))
         {
             placementShown = advert.Placement;
-            placementUtf8 = Utf8(placementShown);
+            placementUtf8 = TextBytes.Of(placementShown);
         }
         float s = Scale(height);
         Raylib.DrawRectangle(0, 0, width, height, Shade);
@@ -117,10 +116,4 @@ internal sealed class AdvertOverlay
         fonts.Draw(utf8, new Vector2(centreX - w / 2, top), size, color, bold);
     }
 
-    private static byte[] Utf8(string text)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        return bytes;
-    }
 }

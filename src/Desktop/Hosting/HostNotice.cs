@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using GreenIsle.Desktop.Typesetting;
 using Raylib_cs;
 
@@ -27,7 +26,7 @@ internal sealed class HostNotice
     /// <param name="now">The host's own time in seconds.</param>
     public void Show(string message, double now)
     {
-        text = Encoding.UTF8.GetBytes(message + "\0");
+        text = TextBytes.Of(message);
         textWidth = fonts.Measure(text, TextSize, false);
         until = now + ShownSeconds;
     }

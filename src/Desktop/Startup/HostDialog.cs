@@ -188,14 +188,8 @@ internal sealed class HostDialog
     }
 
     private void Text(string text, Vector2 at, float size, Color color, bool bold) =>
-        fonts.Draw(Utf8(text), at, size, color, bold);
+        fonts.Draw(TextBytes.Of(text), at, size, color, bold);
 
-    private static byte[] Utf8(string s)
-    {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-        Encoding.UTF8.GetBytes(s, bytes);
-        return bytes;
-    }
 
     /// <summary>Word wrap; a word wider than the line (a long path) breaks after a "/".</summary>
     private List<string> Wrap(string text, int size, bool bold, float width)

@@ -95,12 +95,7 @@ internal sealed class TextLayouts
         }
         var strings = scratch.ToArray();
         var utf8 = new byte[strings.Length][];
-        for (int i = 0; i < strings.Length; i++)
-        {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(strings[i]) + 1];
-            Encoding.UTF8.GetBytes(strings[i], bytes);
-            utf8[i] = bytes;
-        }
+        for (int i = 0; i < strings.Length; i++) utf8[i] = TextBytes.Of(strings[i]);
         scratch.Clear();
         return new TextLines(strings, utf8);
     }
