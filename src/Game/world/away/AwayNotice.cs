@@ -46,6 +46,8 @@ public sealed class AwayNotice : Component
         // After the tutorial and the low-credit offer, so one notice never hides another.
         foreach (var w in Waits) if (w.ActiveInHierarchy) return;
         done = true;
+        // Told at most once a run: the check leaves the frame for good.
+        Enabled = false;
         if (Scene.Services.LastSeenUtc is not { } seen) return;
         var away = started - seen;
         // A moment ahead of now is a clock set back: nothing can be said of the time away.
